@@ -1,0 +1,60 @@
+using System.Collections;
+using Engine.Routines;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A component with the lifecycle hooks. Order for one object becoming active:
+/// Awake (once, even while disabled), then OnEnable when enabled; Start runs once before the
+/// first Update of an enabled behaviour. Deactivating the object calls OnDisable and stops
+/// every routine the behaviour owns; destroying it calls OnDisable then OnDestroy.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledFlag = true;
+
+    internal bool awoken;
+    internal bool enableApplied;
+    internal bool started;
+    internal bool startQueued;
+
+    /// <summary>Routines this behaviour owns; they die with it.</summary>
+    internal readonly List<Routine> routines = new();
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            if (!IsAlive) return;
+            if (value && gameObject.activeInHierarchy && !World.Current.IsBuilding) World.Current.Enable(this);
+            else if (!value) World.Current.Disable(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enableApplied;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// Starts a routine owned by this behaviour. It runs at once up to its first yield and then
+    /// resumes in the routine phase of later frames.
+    /// </summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle handle) => World.Current.Routines.Stop(handle);
+
+    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+}

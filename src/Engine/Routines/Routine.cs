@@ -1,0 +1,38 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Engine.Routines;
+
+/// <summary>One running routine: a stack of enumerators (nested routines) and what it waits on.</summary>
+internal sealed class Routine
+{
+    internal enum WaitKind
+    {
+        NextFrame,
+        GameTime,
+        RealTime,
+        EndOfFrame,
+        Waitable,
+        OtherRoutine,
+    }
+
+    internal readonly List<IEnumerator> stack = new();
+    internal Behaviour? owner;
+    internal int generation;
+    internal bool running;
+    internal WaitKind wait;
+    internal double resumeAt;
+    internal int readyFrame;
+    internal IWaitable? waitable;
+    internal RoutineHandle other;
+
+    internal void Reset()
+    {
+        stack.Clear();
+        owner = null;
+        running = false;
+        waitable = null;
+        other = default;
+        generation++;
+    }
+}
