@@ -29,7 +29,8 @@ public sealed class World
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<GameObject> destroyBuffer = new();
-    private readonly List<GameObject> builtObjects = new();
+    private readonly Stack<List<GameObject>> spareBuildLists = new();
+    private List<GameObject> builtObjects = new();
     private readonly List<Behaviour> hookBuffer = new();
     private int buildDepth;
 
@@ -97,12 +98,17 @@ public sealed class World
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;
-        for (var i = 0; i < builtObjects.Count; i++)
+        // An Awake may open a scope of its own; it must activate only what it built, so this
+        // batch is taken out of the list before any lifecycle call runs.
+        var batch = builtObjects;
+        builtObjects = spareBuildLists.Count > 0 ? spareBuildLists.Pop() : new List<GameObject>();
+        for (var i = 0; i < batch.Count; i++)
         {
-            var go = builtObjects[i];
+            var go = batch[i];
             if (go.IsAlive && go.activeInHierarchy) ActivateComponents(go);
         }
-        builtObjects.Clear();
+        batch.Clear();
+        spareBuildLists.Push(batch);
     }
 
     internal void Register(GameObject go)
