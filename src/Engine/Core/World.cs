@@ -1,4 +1,8 @@
+using Engine.Randomness;
+using Engine.Resources;
 using Engine.Routines;
+using Engine.Scenes;
+using Engine.Settings;
 
 namespace Engine.Core;
 
@@ -33,6 +37,7 @@ public sealed class World
     private List<GameObject> builtObjects = new();
     private readonly List<Behaviour> hookBuffer = new();
     private int buildDepth;
+    private SettingsStore? settings;
 
     public static World Current => current ??= new World();
 
@@ -46,6 +51,22 @@ public sealed class World
     public FrameTime Time { get; } = new();
 
     public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceStore Resources { get; } = new();
+
+    public RandomSource Random { get; } = new();
+
+    /// <summary>
+    /// The settings store; the host installs one for its data folder. Read before that, it
+    /// opens the default data folder.
+    /// </summary>
+    public SettingsStore Settings
+    {
+        get => settings ??= new SettingsStore();
+        set => settings = value;
+    }
 
     public IRenderer? Renderer { get; set; }
 
@@ -62,7 +83,11 @@ public sealed class World
 
     internal bool IsBuilding => buildDepth > 0;
 
-    private World() => Routines = new RoutineScheduler(this);
+    private World()
+    {
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+    }
 
     /// <summary>Advances the world by one frame of the given real seconds.</summary>
     public void Tick(float realDelta)
