@@ -79,6 +79,9 @@ public sealed class RandomSource
         return (int)(min + (long)(product >> 32));
     }
 
+    /// <summary>Sets the raw generator state, for checking against the reference outputs.</summary>
+    internal void SetState(uint a, uint b, uint c, uint d) => (s0, s1, s2, s3) = (a, b, c, d);
+
     internal uint NextUInt()
     {
         var result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
