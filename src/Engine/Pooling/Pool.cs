@@ -13,7 +13,6 @@ public sealed class Pool : Component
 {
     private readonly Dictionary<Template, SubPool> subPools = new();
     private readonly Dictionary<GameObject, PooledInstance> instances = new();
-    private readonly List<SubPool> subPoolList = new();
     private readonly List<PooledInstance> despawnBuffer = new();
 
     internal Pool()
@@ -42,10 +41,10 @@ public sealed class Pool : Component
     /// <summary>Despawns every spawned instance of every template at once.</summary>
     public void DespawnAll()
     {
-        for (var i = 0; i < subPoolList.Count; i++)
+        foreach (var subPool in subPools.Values)
         {
-            var spawned = subPoolList[i].Spawned;
-            for (var j = 0; j < spawned.Count; j++) despawnBuffer.Add(spawned[j]);
+            var spawned = subPool.Spawned;
+            for (var i = 0; i < spawned.Count; i++) despawnBuffer.Add(spawned[i]);
         }
         // An OnDisable may despawn another instance first; each is handed back once.
         for (var i = 0; i < despawnBuffer.Count; i++)
@@ -72,7 +71,6 @@ public sealed class Pool : Component
             throw new InvalidOperationException($"Pool '{name}' already has a sub-pool for {template}.");
         var subPool = new SubPool(this, template);
         subPools.Add(template, subPool);
-        subPoolList.Add(subPool);
         subPool.Preload(preloadAmount);
         return subPool;
     }
@@ -87,7 +85,6 @@ public sealed class Pool : Component
         if (!subPools.TryGetValue(subPool.Template, out var held) || held != subPool)
             throw new InvalidOperationException($"Pool '{name}' does not hold this sub-pool of {subPool.Template}.");
         subPools.Remove(subPool.Template);
-        subPoolList.Remove(subPool);
         subPool.Clear();
     }
 
