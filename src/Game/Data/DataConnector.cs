@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Core;
 using Game.Foundation;
 
 namespace Game.Data;
@@ -35,7 +36,7 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
 
     private static T Load<T>(string path) where T : DB_Base, new()
     {
-        var text = EngineShim.LoadText(path);
+        var text = World.Current.Resources.LoadText(path);
         if (text == null)
         {
             Deb.LogError($"Content table {path} is missing; it stays empty.");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Core;
 using Game.Foundation;
 
 namespace Game.Data;
@@ -48,7 +49,7 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
     /// </summary>
     public void LoadData()
     {
-        var store = EngineShim.Settings;
+        var store = World.Current.Settings;
         var text = store.GetString(DataKeys.gameData);
         gameData = new GameData();
         if (text.Length > 0)
@@ -70,7 +71,7 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
     {
         OnSave?.Invoke();
         gameData.OnSave();
-        var store = EngineShim.Settings;
+        var store = World.Current.Settings;
         store.SetString(DataKeys.gameData, SaveJson.Serialize(gameData));
         store.Save();
     }
@@ -81,7 +82,7 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
 
     private static string KeepAside(string text)
     {
-        var store = EngineShim.Settings;
+        var store = World.Current.Settings;
         var key = DamagedKey;
         for (var n = 2; store.HasKey(key); n++) key = DamagedKey + "." + n;
         store.SetString(key, text);

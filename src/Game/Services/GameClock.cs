@@ -12,12 +12,12 @@ public static class GameClock
     public const string OffsetKey = "clockOffsetSeconds";
 
     /// <summary>The current local moment as the game sees it.</summary>
-    public static DateTime Now => DateTime.Now.AddSeconds(EngineShim.Settings.GetInt(OffsetKey));
+    public static DateTime Now => DateTime.Now.AddSeconds(World.Current.Settings.GetInt(OffsetKey));
 
     /// <summary>Moves the game's clock so that it reads the given local moment now.</summary>
     public static void SetNow(DateTime local)
     {
         var offset = (long)Math.Round((local - DateTime.Now).TotalSeconds);
-        EngineShim.Settings.SetInt(OffsetKey, (int)Math.Clamp(offset, int.MinValue, int.MaxValue));
+        World.Current.Settings.SetInt(OffsetKey, (int)Math.Clamp(offset, int.MinValue, int.MaxValue));
     }
 }

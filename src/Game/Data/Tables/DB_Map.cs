@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 
 namespace Game.Data;
@@ -23,7 +24,7 @@ public sealed class DB_Map : DB_Base
         Deb.LogError("Cant Find DB_Map");
         var largest = LargestKey();
         if (largest < 1) return null;
-        dbs.TryGetValue(EngineShim.Range(1, largest), out model);
+        dbs.TryGetValue(World.Current.Random.Range(1, largest), out model);
         return model;
     }
 

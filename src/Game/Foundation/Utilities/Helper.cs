@@ -6,8 +6,9 @@ using Engine.Routines;
 namespace Game.Foundation;
 
 /// <summary>
-/// Small static utilities: shuffling, cached waits, timer texts, date arithmetic and geometry.
-/// Only <see cref="Shuffle"/> draws from its own generator.
+/// Small static utilities: shuffling and chance, cached waits, timer texts, date arithmetic and
+/// geometry. Only <see cref="Shuffle"/> draws from its own generator; every other draw comes from
+/// the world's seedable random source, so a seed replays it.
 /// </summary>
 public static class Helper
 {
@@ -25,6 +26,41 @@ public static class Helper
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }
+    }
+
+    /// <summary>
+    /// A weighted choice among [value, weight] entries. The weights are turned into running
+    /// totals in place, so a list serves for one draw.
+    /// </summary>
+    public static int RandomSystem(IList<float[]> list)
+    {
+        if (list.Count == 0) throw new ArgumentException("A weighted choice needs at least one entry.", nameof(list));
+        for (var i = 1; i < list.Count; i++) list[i][1] += list[i - 1][1];
+        var r = World.Current.Random.Range(0f, list[^1][1]);
+        for (var i = 0; i < list.Count; i++)
+            if (list[i][1] > r) return (int)list[i][0];
+        return (int)list[0][0];
+    }
+
+    /// <summary>True when rate is at least a draw from 0 to 99: rate 50 succeeds 51 times in 100, 99 or more always.</summary>
+    public static bool RandomResult_100Percent(int rate) => rate >= World.Current.Random.Range(0, 100);
+
+    /// <summary>A point in a random direction at a random distance from innerRadius to outerRadius.</summary>
+    public static Vector2 GetRandomPos(float innerRadius, float outerRadius)
+    {
+        var random = World.Current.Random;
+        var point = random.insideUnitCircle;
+        var direction = point.LengthSquared() > 0f ? Vector2.Normalize(point) : Vector2.UnitX;
+        return direction * random.Range(innerRadius, outerRadius);
+    }
+
+    /// <summary>The same in three dimensions.</summary>
+    public static Vector3 GetRandomPos3D(float innerRadius, float outerRadius)
+    {
+        var random = World.Current.Random;
+        var point = random.insideUnitSphere;
+        var direction = point.LengthSquared() > 0f ? Vector3.Normalize(point) : Vector3.UnitX;
+        return direction * random.Range(innerRadius, outerRadius);
     }
 
     /// <summary>The one shared game-time wait of this length (durations compare exactly).</summary>

@@ -1,0 +1,66 @@
+using Engine.Hosting;
+using Game.Data;
+
+namespace Game.Tests.Data;
+
+public class ShippedContentTests
+{
+    private static DataConnector Load()
+    {
+        _ = new HeadlessHost();
+        return DataConnector.Instance;
+    }
+
+    [Fact]
+    public void TheConnectorLoadsEveryShippedTable()
+    {
+        var tables = Load();
+        Assert.True(tables.DB_Map.CheckDatabase());
+        Assert.True(tables.DB_Hero.CheckDatabase());
+        Assert.True(tables.DB_DailyBonus.CheckDatabase());
+        Assert.True(tables.DB_UpgradeHero.CheckDatabase());
+        Assert.True(tables.DB_UpgradeGold.CheckDatabase());
+        Assert.True(tables.gameObject.IsPersistent);
+        Assert.Equal(Enumerable.Range(1, tables.DB_Map.Count()), tables.DB_Map.dbs.Keys.Order());
+        foreach (var level in tables.DB_Map.dbs.Values)
+        {
+            Assert.Equal(WayType.Way_Finish, level.way_Models[^1].wayType);
+            Assert.NotEmpty(level.trap_Models);
+        }
+    }
+
+    [Fact]
+    public void TheHeroesSpanTheThreeRaritiesWithDistinctLooks()
+    {
+        var heroes = Load().DB_Hero;
+        Assert.True(heroes.Count() >= 12);
+        Assert.Equal(Enumerable.Range(0, heroes.Count()), heroes.heroes.Keys.Order());
+        Assert.Equal(RewardState.CLAIMED, heroes.GetModel(0).rewardState);
+        Assert.True(heroes.heroes.ContainsKey(4));
+        foreach (var rarity in Enum.GetValues<RarityType>()) Assert.Contains(heroes.heroes.Values, h => h.rarityType == rarity);
+        var looks = heroes.heroes.Values.Select(h => (h.bodyColor, h.skinColor, h.hatColor)).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        Assert.All(heroes.heroes.Values, h => Assert.True(HexColor.TryParse(h.bodyColor, out _, out _, out _) && HexColor.TryParse(h.hatColor, out _, out _, out _)));
+    }
+
+    [Fact]
+    public void TheWeekOfDailyBonusGrowsInGoldAndHoldsOneHeroDay()
+    {
+        var days = Load().DB_DailyBonus;
+        Assert.Equal(7, days.Count());
+        var rewards = Enumerable.Range(0, 7).Select(i => days.GetModel(i).GetReward()).ToList();
+        Assert.Single(rewards, r => r.rewardType == CurrencyType.Hero);
+        var gold = rewards.Where(r => r.rewardType == CurrencyType.Gold).Select(r => r.number).ToList();
+        Assert.Equal(gold.Order(), gold);
+        Assert.Equal(gold.Count, gold.Distinct().Count());
+    }
+
+    [Fact]
+    public void TheUpgradeTablesHoldAtLeastThirtyLevels()
+    {
+        var tables = Load();
+        Assert.True(tables.DB_UpgradeHero.Count() >= 30);
+        Assert.True(tables.DB_UpgradeGold.Count() >= 30);
+        Assert.Equal(3000, tables.DB_UpgradeHero.GetModel(30).price);
+    }
+}
