@@ -46,6 +46,8 @@ public sealed class World
 
     public RoutineScheduler Routines { get; }
 
+    public ScreenState Screen { get; } = new();
+
     public IRenderer? Renderer { get; set; }
 
     /// <summary>Runs after the fixed steps' FixedUpdate calls; physics hooks in here.</summary>
