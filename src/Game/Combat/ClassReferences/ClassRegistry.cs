@@ -58,7 +58,7 @@ public static class ClassRegistry
         }
         if (!typeof(T).IsAssignableFrom(entry.type))
         {
-            Deb.LogError($"{usedBy} names the class {name}, which is not a {typeof(T).Name}.");
+            Deb.LogError($"{usedBy} names the class {name}, which cannot serve as {typeof(T).Name}.");
             return null;
         }
         return (T)entry.factory();
