@@ -37,12 +37,6 @@ public class Button : Behaviour
     /// <summary>Interactable itself and not locked by a canvas group above it.</summary>
     public bool IsInteractable() => interactable && GroupState.Of(transform).interactable;
 
-    /// <summary>Runs the click as if the pointer had pressed and released the button.</summary>
-    public void Click()
-    {
-        if (isActiveAndEnabled && IsInteractable()) onClick.Invoke();
-    }
-
     /// <summary>The pointer went down on this button.</summary>
     protected virtual void OnPointerDown() { }
 

@@ -53,6 +53,18 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Enabled, and so is every canvas above it: only then is it drawn and hit.</summary>
+    public bool isVisible
+    {
+        get
+        {
+            if (!isActiveAndEnabled) return false;
+            for (var c = ParentCanvas(); c != null; c = c.ParentCanvas())
+                if (!c.enabled) return false;
+            return true;
+        }
+    }
+
     /// <summary>Screen pixels per canvas unit, from the root canvas's scaler (1 without one).</summary>
     public float scaleFactor
     {
@@ -66,9 +78,13 @@ public sealed class Canvas : Behaviour
 
     /// <summary>
     /// Every enabled graphic this canvas draws, back to front: parents before children, earlier
-    /// siblings before later ones. Inactive objects and nested canvases (which draw as their own layers) are left out.
+    /// siblings before later ones. Inactive objects and nested canvases (which draw as their own layers) are left out,
+    /// and a canvas that is not <see cref="isVisible"/> gives nothing.
     /// </summary>
-    public void CollectGraphics(List<Graphic> results) => Collect(transform, results, true);
+    public void CollectGraphics(List<Graphic> results)
+    {
+        if (isVisible) Collect(transform, results, true);
+    }
 
     protected internal override void Awake() => _ = rectTransform;
 

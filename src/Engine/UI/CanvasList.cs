@@ -65,6 +65,7 @@ public sealed class CanvasList
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
+            if (!canvas.isVisible) continue;
             var above = canvas.transform.parent;
             var alpha = 1f;
             if (above != null)
@@ -101,10 +102,14 @@ public sealed class CanvasList
         return null;
     }
 
-    internal static void SyncTree(Transform t)
+    internal static void SyncTree(Transform t) => SyncTree(t, default, false);
+
+    // Each element's rect is handed to its children, so the walk is linear in the tree's size.
+    private static void SyncTree(Transform t, Rect parentRect, bool hasParent)
     {
-        t.gameObject.GetComponent<RectTransform>()?.Sync();
-        for (var i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i));
+        var rt = t.gameObject.GetComponent<RectTransform>();
+        var own = rt?.SyncInTree(parentRect, hasParent) ?? default;
+        for (var i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i), own, rt != null);
     }
 
     // Insertion sort: stable, allocation-free and quick on the nearly sorted list it gets.

@@ -35,19 +35,19 @@ public sealed class RectTransform : Component
 
     public Vector2 anchorMin
     {
-        get { Sync(); return anchorMinValue; }
+        get => anchorMinValue;
         set { Sync(); anchorMinValue = value; Sync(); }
     }
 
     public Vector2 anchorMax
     {
-        get { Sync(); return anchorMaxValue; }
+        get => anchorMaxValue;
         set { Sync(); anchorMaxValue = value; Sync(); }
     }
 
     public Vector2 pivot
     {
-        get { Sync(); return pivotValue; }
+        get => pivotValue;
         set { Sync(); pivotValue = value; Sync(); }
     }
 
@@ -59,14 +59,14 @@ public sealed class RectTransform : Component
 
     public Vector2 sizeDelta
     {
-        get { Sync(); return sizeDeltaValue; }
+        get => sizeDeltaValue;
         set { Sync(); sizeDeltaValue = value; Sync(); }
     }
 
     /// <summary>Lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 offsetMin
     {
-        get => anchoredPosition - sizeDelta * pivot;
+        get => anchoredPosition - sizeDeltaValue * pivotValue;
         set
         {
             var change = value - offsetMin;
@@ -78,7 +78,7 @@ public sealed class RectTransform : Component
     /// <summary>Upper-right corner's offset from the upper-right anchor.</summary>
     public Vector2 offsetMax
     {
-        get => anchoredPosition + sizeDelta * (Vector2.One - pivot);
+        get => anchoredPosition + sizeDeltaValue * (Vector2.One - pivotValue);
         set
         {
             var change = value - offsetMax;
@@ -147,6 +147,16 @@ public sealed class RectTransform : Component
     /// <summary>Axis-aligned bounds of the corners in screen pixels.</summary>
     public Rect screenRect => Bounds(localToScreenMatrix);
 
+    /// <summary>Screen pixels per local unit along the element's x and y axes (for font sizes and corner radii).</summary>
+    public Vector2 screenScale
+    {
+        get
+        {
+            var m = localToScreenMatrix;
+            return new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+        }
+    }
+
     /// <summary>The screen pixel under the element's pivot.</summary>
     public Vector2 screenPosition => Vector2.Transform(Vector2.Zero, localToScreenMatrix);
 
@@ -173,9 +183,28 @@ public sealed class RectTransform : Component
             root.DriveRootTransform();
             return;
         }
+        var parent = ParentRect;
+        SyncAgainst(parent?.rect ?? default, parent != null);
+    }
+
+    /// <summary>Sync for a walk down the tree that already knows the parent's rect; returns this element's rect.</summary>
+    internal Rect SyncInTree(Rect parentRect, bool hasParent)
+    {
+        if (IsRootCanvas(out var root))
+        {
+            root.DriveRootTransform();
+            return rect;
+        }
+        SyncAgainst(parentRect, hasParent);
+        var s = (hasParent ? parentRect.size * (anchorMaxValue - anchorMinValue) : Vector2.Zero) + sizeDeltaValue;
+        return new Rect(-s.X * pivotValue.X, -s.Y * pivotValue.Y, s.X, s.Y);
+    }
+
+    private void SyncAgainst(Rect parentRect, bool hasParent)
+    {
+        var reference = hasParent ? parentRect.position + parentRect.size * Vector2.Lerp(anchorMinValue, anchorMaxValue, pivotValue) : Vector2.Zero;
         var t = transform;
         var local = t.localPosition;
-        var reference = AnchorReference();
         var current = new Vector2(local.X, local.Y);
         if (current != writtenLocal) anchoredPositionValue = current - reference;
         var wanted = reference + anchoredPositionValue;
@@ -198,16 +227,6 @@ public sealed class RectTransform : Component
         if (IsRootCanvas(out var root)) return root.ScreenCanvasSize();
         var parentSize = ParentRect?.ComputeSize() ?? Vector2.Zero;
         return parentSize * (anchorMaxValue - anchorMinValue) + sizeDeltaValue;
-    }
-
-    /// <summary>The anchor reference point in the parent's local space (origin at the parent's pivot).</summary>
-    private Vector2 AnchorReference()
-    {
-        var parent = ParentRect;
-        if (parent == null) return Vector2.Zero;
-        var parentRect = parent.rect;
-        var anchor = Vector2.Lerp(anchorMinValue, anchorMaxValue, pivotValue);
-        return parentRect.position + parentRect.size * anchor;
     }
 
     private Matrix3x2 LocalMatrix()

@@ -12,8 +12,13 @@ public class DragTests
     private sealed class RecordingDrag : DragTranslate
     {
         public readonly List<Vector2> deltas = new();
+        public readonly List<float> frameSteps = new();
 
-        protected override void Translate(Vector2 screenDelta) => deltas.Add(screenDelta);
+        protected override void Translate(Vector2 screenDelta)
+        {
+            deltas.Add(screenDelta);
+            frameSteps.Add(Time.deltaTime);
+        }
     }
 
     private static RecordingDrag MakeDrag() => new GameObject("crowd").AddComponent<RecordingDrag>();
@@ -125,6 +130,19 @@ public class DragTests
         }
         Assert.Single(warnings);
         Assert.True(Vector3.Distance(new Vector3(1, -1, 0), target.transform.position) < 1e-4f);
+    }
+
+    [Fact]
+    public void TheDragSeesTheGameTimeStepOfItsOwnFrame()
+    {
+        var fx = new UiFixture();
+        var drag = MakeDrag();
+        fx.host.Steer(new Vector2(1, 0));
+        fx.host.Step();
+        fx.host.World.Time.timeScale = 0f;
+        fx.host.Steer(new Vector2(1, 0));
+        fx.host.Step();
+        Assert.Equal(new[] { fx.host.FrameTime, 0f }, drag.frameSteps);
     }
 
     [Fact]

@@ -137,7 +137,6 @@ public class PointerTests
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
         group.interactable = false;
         fx.host.TapButton(button);
-        button.Click();
         Assert.DoesNotContain("click", button.log);
 
         group.interactable = true;

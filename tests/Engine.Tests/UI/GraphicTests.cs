@@ -84,4 +84,83 @@ public class GraphicTests
         bottom.CollectGraphics(drawn);
         Assert.Equal(new Graphic[] { a, a1, b }, drawn);
     }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0f, 0f, 100f, 100f)]
+    [InlineData(FillMethod.Horizontal, 1, 100f, 0f, 100f, 100f)]
+    [InlineData(FillMethod.Vertical, 0, 0f, 0f, 200f, 50f)]
+    [InlineData(FillMethod.Vertical, 1, 0f, 50f, 200f, 50f)]
+    public void ALinearFillShowsThePartFromItsOrigin(FillMethod method, int origin, float x, float y, float w, float h)
+    {
+        _ = new UiFixture();
+        var canvas = UiFixture.MakeCanvas("ui");
+        var bar = UiFixture.MakeImage("bar", canvas.transform, Vector2.Zero, new Vector2(200, 100));
+        bar.rectTransform.pivot = Vector2.Zero;
+        bar.type = ImageType.Filled;
+        bar.fillMethod = method;
+        bar.fillOrigin = origin;
+        bar.fillAmount = 0.5f;
+        Assert.Equal(new Rect(x, y, w, h), bar.GetLinearFillRect());
+
+        bar.type = ImageType.Simple;
+        Assert.Equal(new Rect(0, 0, 200, 100), bar.GetLinearFillRect());
+    }
+
+    [Theory]
+    [InlineData(0, true, -90f, -90f)]
+    [InlineData(2, true, 90f, -90f)]
+    [InlineData(3, false, 180f, 90f)]
+    public void ARadialFillSweepsFromItsOriginInItsDirection(int origin, bool clockwise, float start, float sweep)
+    {
+        _ = new UiFixture();
+        var timer = new GameObject("timer").AddComponent<Image>();
+        timer.type = ImageType.Filled;
+        timer.fillOrigin = origin;
+        timer.fillMethod = FillMethod.Radial360;
+        timer.fillClockwise = clockwise;
+        timer.fillAmount = 0.25f;
+        Assert.Equal((start, sweep), timer.GetRadialFill());
+    }
+
+    [Fact]
+    public void ANestedCanvasDrawsAsItsOwnLayerAndHidesWithTheCanvasAboveIt()
+    {
+        var fx = new UiFixture();
+        var root = UiFixture.MakeCanvas("root", 0);
+        var nestedRect = RectTransform.Create("safe", root.transform);
+        nestedRect.StretchToParent();
+        var nested = nestedRect.gameObject.AddComponent<Canvas>();
+        nested.sortingOrder = 3;
+        var inNested = UiFixture.MakeImage("inNested", nested.transform, Vector2.Zero, new Vector2(200, 200));
+        var laterSibling = UiFixture.MakeImage("later", root.transform, Vector2.Zero, new Vector2(200, 200));
+
+        Assert.Equal(0.5f, nested.scaleFactor);
+        Assert.Same(inNested, fx.host.World.Canvases.Raycast(new Vector2(50, 50)));
+
+        root.enabled = false;
+        Assert.False(nested.isVisible);
+        Assert.Null(fx.host.World.Canvases.Raycast(new Vector2(50, 50)));
+        var drawn = new List<Graphic>();
+        nested.CollectGraphics(drawn);
+        Assert.Empty(drawn);
+
+        root.enabled = true;
+        nested.sortingOrder = -1;
+        Assert.Same(laterSibling, fx.host.World.Canvases.Raycast(new Vector2(50, 50)));
+    }
+
+    [Fact]
+    public void ScreenScaleFollowsTheCanvasAndTheElementsScale()
+    {
+        _ = new UiFixture();
+        var canvas = UiFixture.MakeCanvas("ui");
+        var label = RectTransform.Create("label", canvas.transform).gameObject.AddComponent<Text>();
+        Assert.Equal(new Vector2(0.5f, 0.5f), label.rectTransform.screenScale);
+        label.transform.localScale = new Vector3(3, 2, 1);
+        label.transform.localEulerAngles = new Vector3(0, 0, 30);
+        var scale = label.rectTransform.screenScale;
+        Assert.Equal(1.5f, scale.X, 4);
+        Assert.Equal(1f, scale.Y, 4);
+        Assert.False(label.raycastTarget);
+    }
 }
