@@ -1,5 +1,9 @@
 using Engine.Input;
+using Engine.Randomness;
+using Engine.Resources;
 using Engine.Routines;
+using Engine.Scenes;
+using Engine.Settings;
 using Engine.UI;
 
 namespace Engine.Core;
@@ -33,9 +37,11 @@ public sealed class World
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<GameObject> destroyBuffer = new();
-    private readonly List<GameObject> builtObjects = new();
+    private readonly Stack<List<GameObject>> spareBuildLists = new();
+    private List<GameObject> builtObjects = new();
     private readonly List<Behaviour> hookBuffer = new();
     private int buildDepth;
+    private SettingsStore? settings;
 
     public static World Current => current ??= new World();
 
@@ -49,6 +55,22 @@ public sealed class World
     public FrameTime Time { get; } = new();
 
     public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceStore Resources { get; } = new();
+
+    public RandomSource Random { get; } = new();
+
+    /// <summary>
+    /// The settings store; the host installs one for its data folder. Read before that, it
+    /// opens the default data folder.
+    /// </summary>
+    public SettingsStore Settings
+    {
+        get => settings ??= new SettingsStore();
+        set => settings = value;
+    }
 
     public ScreenState Screen { get; } = new();
 
@@ -76,6 +98,7 @@ public sealed class World
     private World()
     {
         Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
         Input = new InputSystem(Canvases);
     }
 
@@ -114,12 +137,17 @@ public sealed class World
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;
-        for (var i = 0; i < builtObjects.Count; i++)
+        // An Awake may open a scope of its own; it must activate only what it built, so this
+        // batch is taken out of the list before any lifecycle call runs.
+        var batch = builtObjects;
+        builtObjects = spareBuildLists.Count > 0 ? spareBuildLists.Pop() : new List<GameObject>();
+        for (var i = 0; i < batch.Count; i++)
         {
-            var go = builtObjects[i];
+            var go = batch[i];
             if (go.IsAlive && go.activeInHierarchy) ActivateComponents(go);
         }
-        builtObjects.Clear();
+        batch.Clear();
+        spareBuildLists.Push(batch);
     }
 
     internal void Register(GameObject go)
