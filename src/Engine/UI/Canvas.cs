@@ -110,19 +110,18 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The screen's size in canvas units.</summary>
-    internal Vector2 ScreenCanvasSize()
+    internal static Vector2 ScreenCanvasSize(float scale)
     {
         var screen = World.Current.Screen;
-        return new Vector2(screen.width, screen.height) / scaleFactor;
+        return new Vector2(screen.width, screen.height) / scale;
     }
 
     /// <summary>A root canvas sits at the screen's centre, scaled to pixels, unturned.</summary>
-    internal void DriveRootTransform()
+    internal void DriveRootTransform(float f)
     {
         var screen = World.Current.Screen;
         var t = transform;
         var centre = new Vector3(screen.width * 0.5f, screen.height * 0.5f, 0f);
-        var f = scaleFactor;
         var scale = new Vector3(f, f, 1f);
         if (t.localPosition != centre) t.localPosition = centre;
         if (t.localScale != scale) t.localScale = scale;

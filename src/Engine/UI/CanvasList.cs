@@ -43,13 +43,17 @@ public sealed class CanvasList
 
     internal void MarkUnsorted() => unsorted = true;
 
-    /// <summary>Brings the Transform positions of every interface element in line with its layout.</summary>
+    /// <summary>
+    /// Once a frame: brings the Transform positions of the active interface elements in line
+    /// with their layout. Hidden subtrees are brought in line when the screen changes and
+    /// whenever their layout is read.
+    /// </summary>
     internal void SyncLayout()
     {
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.isRootCanvas) SyncTree(canvas.transform);
+            if (canvas.isRootCanvas) SyncTree(canvas.transform, default, false, true);
         }
     }
 
@@ -102,14 +106,16 @@ public sealed class CanvasList
         return null;
     }
 
-    internal static void SyncTree(Transform t) => SyncTree(t, default, false);
+    /// <summary>Brings a whole tree in line, hidden parts included.</summary>
+    internal static void SyncTree(Transform t) => SyncTree(t, default, false, false);
 
     // Each element's rect is handed to its children, so the walk is linear in the tree's size.
-    private static void SyncTree(Transform t, Rect parentRect, bool hasParent)
+    private static void SyncTree(Transform t, Rect parentRect, bool hasParent, bool activeOnly)
     {
+        if (activeOnly && !t.gameObject.activeInHierarchy) return;
         var rt = t.gameObject.GetComponent<RectTransform>();
         var own = rt?.SyncInTree(parentRect, hasParent) ?? default;
-        for (var i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i), own, rt != null);
+        for (var i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i), own, rt != null, activeOnly);
     }
 
     // Insertion sort: stable, allocation-free and quick on the nearly sorted list it gets.

@@ -99,53 +99,57 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The element's size in its own local units.</summary>
-    public Vector2 size => ComputeSize();
+    public Vector2 size => Place().rect.size;
 
     /// <summary>The element's rect in its local space: the pivot is the origin.</summary>
-    public Rect rect
-    {
-        get
-        {
-            var s = ComputeSize();
-            var p = IsRootCanvas(out _) ? new Vector2(0.5f, 0.5f) : pivotValue;
-            return new Rect(-s.X * p.X, -s.Y * p.Y, s.X, s.Y);
-        }
-    }
+    public Rect rect => Place().rect;
 
     /// <summary>Local space to the space of the root canvas's lower-left corner, in canvas units.</summary>
-    public Matrix3x2 localToCanvasMatrix
+    public Matrix3x2 localToCanvasMatrix => Place().toCanvas;
+
+    /// <summary>Local space to screen pixels (lower-left origin, y up).</summary>
+    public Matrix3x2 localToScreenMatrix
     {
         get
         {
-            var m = Matrix3x2.Identity;
-            for (var rt = this; ; rt = rt.ParentRect!)
-            {
-                if (rt.IsRootCanvas(out var root))
-                {
-                    var half = root.ScreenCanvasSize() * 0.5f;
-                    return m * Matrix3x2.CreateTranslation(half);
-                }
-                rt.Sync();
-                m *= rt.LocalMatrix();
-                if (rt.ParentRect == null) return m;
-            }
+            var p = Place();
+            return p.toCanvas * Matrix3x2.CreateScale(p.scale);
         }
     }
 
-    /// <summary>Local space to screen pixels (lower-left origin, y up).</summary>
-    public Matrix3x2 localToScreenMatrix => localToCanvasMatrix * Matrix3x2.CreateScale(CanvasScaleFactor());
-
     /// <summary>The four corners in canvas units: lower-left, upper-left, upper-right, lower-right.</summary>
-    public void GetCanvasCorners(Span<Vector2> corners) => GetCorners(corners, localToCanvasMatrix);
+    public void GetCanvasCorners(Span<Vector2> corners)
+    {
+        var p = Place();
+        GetCorners(corners, p.rect, p.toCanvas);
+    }
 
     /// <summary>The four corners in screen pixels: lower-left, upper-left, upper-right, lower-right.</summary>
-    public void GetScreenCorners(Span<Vector2> corners) => GetCorners(corners, localToScreenMatrix);
+    public void GetScreenCorners(Span<Vector2> corners)
+    {
+        var p = Place();
+        GetCorners(corners, p.rect, p.toCanvas * Matrix3x2.CreateScale(p.scale));
+    }
 
     /// <summary>Axis-aligned bounds of the corners in canvas units.</summary>
-    public Rect canvasRect => Bounds(localToCanvasMatrix);
+    public Rect canvasRect
+    {
+        get
+        {
+            var p = Place();
+            return Bounds(p.rect, p.toCanvas);
+        }
+    }
 
     /// <summary>Axis-aligned bounds of the corners in screen pixels.</summary>
-    public Rect screenRect => Bounds(localToScreenMatrix);
+    public Rect screenRect
+    {
+        get
+        {
+            var p = Place();
+            return Bounds(p.rect, p.toCanvas * Matrix3x2.CreateScale(p.scale));
+        }
+    }
 
     /// <summary>Screen pixels per local unit along the element's x and y axes (for font sizes and corner radii).</summary>
     public Vector2 screenScale
@@ -173,30 +177,51 @@ public sealed class RectTransform : Component
     }
 
     public bool ContainsScreenPoint(Vector2 screenPoint)
-        => ScreenPointToLocal(screenPoint, out var local) && rect.Contains(local);
+    {
+        var p = Place();
+        return Matrix3x2.Invert(p.toCanvas * Matrix3x2.CreateScale(p.scale), out var inverse)
+               && p.rect.Contains(Vector2.Transform(screenPoint, inverse));
+    }
 
     /// <summary>Brings the Transform's local position in line with the anchored position.</summary>
-    internal void Sync()
-    {
-        if (IsRootCanvas(out var root))
-        {
-            root.DriveRootTransform();
-            return;
-        }
-        var parent = ParentRect;
-        SyncAgainst(parent?.rect ?? default, parent != null);
-    }
+    internal void Sync() => Place();
 
     /// <summary>Sync for a walk down the tree that already knows the parent's rect; returns this element's rect.</summary>
     internal Rect SyncInTree(Rect parentRect, bool hasParent)
     {
-        if (IsRootCanvas(out var root))
-        {
-            root.DriveRootTransform();
-            return rect;
-        }
+        if (gameObject.GetComponent<Canvas>() is { isRootCanvas: true }) return Place().rect;
         SyncAgainst(parentRect, hasParent);
-        var s = (hasParent ? parentRect.size * (anchorMaxValue - anchorMinValue) : Vector2.Zero) + sizeDeltaValue;
+        return OwnRect(hasParent ? parentRect.size : Vector2.Zero);
+    }
+
+    /// <summary>Where the element is: its rect, local to canvas space, and the canvas's scale factor.</summary>
+    private readonly record struct Placement(Rect rect, Matrix3x2 toCanvas, float scale);
+
+    // One walk up to the root canvas; each level syncs against the rect its parent hands down.
+    private Placement Place()
+    {
+        if (gameObject.GetComponent<Canvas>() is { isRootCanvas: true } root)
+        {
+            var f = root.scaleFactor;
+            root.DriveRootTransform(f);
+            var s = Canvas.ScreenCanvasSize(f);
+            var half = s * 0.5f;
+            return new Placement(new Rect(-half.X, -half.Y, s.X, s.Y), Matrix3x2.CreateTranslation(half), f);
+        }
+        var parent = ParentRect;
+        if (parent == null)
+        {
+            SyncAgainst(default, false);
+            return new Placement(OwnRect(Vector2.Zero), LocalMatrix(), 1f);
+        }
+        var p = parent.Place();
+        SyncAgainst(p.rect, true);
+        return new Placement(OwnRect(p.rect.size), LocalMatrix() * p.toCanvas, p.scale);
+    }
+
+    private Rect OwnRect(Vector2 parentSize)
+    {
+        var s = parentSize * (anchorMaxValue - anchorMinValue) + sizeDeltaValue;
         return new Rect(-s.X * pivotValue.X, -s.Y * pivotValue.Y, s.X, s.Y);
     }
 
@@ -215,20 +240,6 @@ public sealed class RectTransform : Component
 
     private RectTransform? ParentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
 
-    /// <summary>A root canvas drives its own rect to fill the screen.</summary>
-    private bool IsRootCanvas([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Canvas? canvas)
-    {
-        canvas = gameObject.GetComponent<Canvas>();
-        return canvas != null && canvas.isRootCanvas;
-    }
-
-    private Vector2 ComputeSize()
-    {
-        if (IsRootCanvas(out var root)) return root.ScreenCanvasSize();
-        var parentSize = ParentRect?.ComputeSize() ?? Vector2.Zero;
-        return parentSize * (anchorMaxValue - anchorMinValue) + sizeDeltaValue;
-    }
-
     private Matrix3x2 LocalMatrix()
     {
         var t = transform;
@@ -238,26 +249,19 @@ public sealed class RectTransform : Component
         return new Matrix3x2(r.M11 * s.X, r.M12 * s.X, r.M21 * s.Y, r.M22 * s.Y, p.X, p.Y);
     }
 
-    private float CanvasScaleFactor()
-    {
-        var canvas = gameObject.GetComponentInParent<Canvas>();
-        return canvas?.rootCanvas.scaleFactor ?? 1f;
-    }
-
-    private void GetCorners(Span<Vector2> corners, Matrix3x2 m)
+    private static void GetCorners(Span<Vector2> corners, Rect r, Matrix3x2 m)
     {
         if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        var r = rect;
         corners[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
         corners[1] = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
         corners[2] = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
         corners[3] = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
     }
 
-    private Rect Bounds(Matrix3x2 m)
+    private static Rect Bounds(Rect r, Matrix3x2 m)
     {
         Span<Vector2> c = stackalloc Vector2[4];
-        GetCorners(c, m);
+        GetCorners(c, r, m);
         var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
         var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
