@@ -184,17 +184,42 @@ public class PointerTests
     }
 
     [Fact]
+    public void ASecondPressWithoutAReleaseEndsTheFirstGestureWithoutAClick()
+    {
+        var fx = new UiFixture();
+        var canvas = UiFixture.MakeCanvas("ui");
+        var button = MakeLoggingButton("b", canvas.transform, new Vector2(0, 0), new Vector2(200, 200));
+        fx.host.PointerDown(new Vector2(50, 50));
+        fx.host.PointerDown(new Vector2(400, 800));
+        fx.host.PointerUp(new Vector2(50, 50));
+        fx.host.PointerUp(new Vector2(50, 50));
+        fx.host.Step();
+        Assert.Equal(new[] { "down", "up" }, button.log);
+        Assert.False(fx.host.World.Input.pointerHeld);
+    }
+
+    private sealed class ClickWatcher : Behaviour
+    {
+        public int clickedAt = -1;
+        public int seenAt = -1;
+
+        protected internal override void Update()
+        {
+            if (clickedAt >= 0 && seenAt < 0) seenAt = Time.frameCount;
+        }
+    }
+
+    [Fact]
     public void AClickIsSeenByTheUpdateOfTheSameFrame()
     {
         var fx = new UiFixture();
         var canvas = UiFixture.MakeCanvas("ui");
         var button = UiFixture.MakeButton("b", canvas.transform, new Vector2(0, 0), new Vector2(200, 200));
-        var frameOfClick = -1;
-        button.onClick.AddListener(() => frameOfClick = fx.host.World.Time.frameCount);
-        fx.host.PointerDown(new Vector2(50, 50));
+        var watcher = new GameObject("watcher").AddComponent<ClickWatcher>();
+        button.onClick.AddListener(() => watcher.clickedAt = Time.frameCount);
         fx.host.Step();
-        fx.host.PointerUp(new Vector2(50, 50));
-        fx.host.Step();
-        Assert.Equal(fx.host.World.Time.frameCount, frameOfClick);
+        fx.host.Tap(new Vector2(50, 50));
+        Assert.True(watcher.clickedAt > 0);
+        Assert.Equal(watcher.clickedAt, watcher.seenAt);
     }
 }
