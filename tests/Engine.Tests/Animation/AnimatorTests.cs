@@ -239,9 +239,9 @@ public class AnimatorTests
     [Fact]
     public void AReceiverThatPlaysAnotherStateEndsTheOldPlaybackAtOnce()
     {
-        var attack = new AnimationClip("attack", 0.2f, loop: false);
-        attack.AddEvent(0.1f, "OnComplete", "attack");
-        attack.AddEvent(0.15f, "OnEvent", "late");
+        var attack = new AnimationClip("attack", 0.1f, loop: false);
+        attack.AddEvent(0.04f, "OnComplete", "attack");
+        attack.AddEvent(0.07f, "OnEvent", "late");
         var idle = new AnimationClip("idle", 1f);
         idle.AddEvent(0f, "OnStart", "idle");
         var host = new HeadlessHost(0.1f);

@@ -78,6 +78,19 @@ public class FigurePoseTests
         Assert.Equal(360f, pitches[^1] - pitches[0] + 360f / 20f, 2);
     }
 
+    [Fact]
+    public void AJumpTucksBothKneesTogetherMostAtTheTopOfTheLeap()
+    {
+        foreach (var phase in Phases())
+        {
+            var p = At(PoseKind.Jump, phase);
+            Assert.Equal(p.leftLegSwing, p.rightLegSwing);
+            Assert.True(p.leftLegSwing > 0f && p.leftArmSwing > 45f);
+        }
+        var top = At(PoseKind.Jump, 0.5f).leftLegSwing;
+        Assert.True(top > At(PoseKind.Jump, 0.1f).leftLegSwing && top > At(PoseKind.Jump, 0.9f).leftLegSwing);
+    }
+
     [Theory]
     [InlineData(PoseKind.Idle)]
     [InlineData(PoseKind.Run)]
