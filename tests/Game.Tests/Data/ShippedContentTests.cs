@@ -63,4 +63,22 @@ public class ShippedContentTests
         Assert.True(tables.DB_UpgradeGold.Count() >= 30);
         Assert.Equal(3000, tables.DB_UpgradeHero.GetModel(30).price);
     }
+
+    [Fact]
+    public void ATableThatCannotBeReadIsReportedAndLeftEmptyWithoutStoppingTheGame()
+    {
+        var host = new HeadlessHost();
+        host.World.Resources.RegisterText(DataConnector.DB_HeroPath, "{\"heroes\":{\"0\":{\"rarityType\":\"Mythic\"}}}");
+        host.World.Resources.RegisterText(DataConnector.DB_MapPath, "{\"dbs\":");
+
+        DataConnector? tables = null;
+        var log = ContentTablesTests.CaptureDeb(() => tables = DataConnector.Instance);
+
+        Assert.Contains("Content table DB/DB_Hero cannot be read", log);
+        Assert.Contains("Content table DB/DB_Map cannot be read", log);
+        Assert.False(tables!.DB_Hero.CheckDatabase());
+        Assert.NotNull(tables.DB_Hero.GetModel(0));
+        Assert.Null(tables.DB_Map.GetModel(1));
+        Assert.True(tables.DB_DailyBonus.CheckDatabase());
+    }
 }
