@@ -68,6 +68,8 @@ public sealed class World
         set => settings = value;
     }
 
+    public ScreenState Screen { get; } = new();
+
     public IRenderer? Renderer { get; set; }
 
     /// <summary>Runs after the fixed steps' FixedUpdate calls; physics hooks in here.</summary>
