@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Game.Data;
 using Tools.Import;
 
@@ -59,12 +60,13 @@ public class ImportTests
         var workbook = new FixtureWorkbook();
         workbook.Set("DB_DailyBonus", 0, "reward", "[Gold, 100 ; Hero,1]");
         workbook.Set("DB_DailyBonus", 1, "reward", "null");
-        workbook.Add("DB_Hero", null, null, null, null, null, null, null);
+        workbook.Add("DB_Hero", null, null, null, null, null, null, null, null, null);
 
         var tables = Import(workbook);
 
         var ninja = tables.DB_Hero.GetModel(1);
-        Assert.Equal(("Ninja", RewardState.LOCKED, RarityType.SuperRare, "#AA0000"), (ninja.heroName, ninja.rewardState, ninja.rarityType, ninja.hatColor));
+        Assert.Equal(("Ninja", RewardState.LOCKED, RarityType.SuperRare), (ninja.heroName, ninja.rewardState, ninja.rarityType));
+        Assert.Equal(("#000000", "#FFFFFF", "#101010", FigureHeadwear.Helmet, "#AA0000"), (ninja.bodyColor, ninja.skinColor, ninja.legColor, ninja.headwear, ninja.headwearColor));
         Assert.Equal(2, tables.DB_Hero.Count());
         var day = tables.DB_DailyBonus.GetModel(0);
         Assert.Equal((0, 1, "Day 1"), (day.id, day.day, day.name));
@@ -87,6 +89,8 @@ public class ImportTests
     [InlineData("DB_Map_1", 1, "BossID", "one", "DB_Map_1, row 3, column BossID (H): \"one\" is not a whole number.")]
     [InlineData("DB_Hero", 1, "rarityType", "Rare", "DB_Hero, row 3, column rarityType (D): \"Rare\" is not one of Common, SuperRare, Legendary.")]
     [InlineData("DB_Hero", 0, "bodyColor", "blue", "DB_Hero, row 2, column bodyColor (E): \"blue\" is not a colour of the form #RRGGBB.")]
+    [InlineData("DB_Hero", 0, "legColor", "#12345", "DB_Hero, row 2, column legColor (G): \"#12345\" is not a colour of the form #RRGGBB.")]
+    [InlineData("DB_Hero", 1, "headwear", "Crown", "DB_Hero, row 3, column headwear (H): \"Crown\" is not one of None, Hat, Helmet.")]
     [InlineData("DB_DailyBonus", 0, "reward", "[Gems,100]", "DB_DailyBonus, row 2, column reward (D): \"Gems\" is not one of Gold, Hero.")]
     [InlineData("DB_DailyBonus", 0, "reward", "[Gold;100]", "DB_DailyBonus, row 2, column reward (D): \"Gold\" is not a reward of the form Kind,amount.")]
     [InlineData("DB_DailyBonus", 0, "reward", "[Gold,100;]", "DB_DailyBonus, row 2, column reward (D): \"\" is not a reward of the form Kind,amount.")]
