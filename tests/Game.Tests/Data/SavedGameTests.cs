@@ -169,19 +169,25 @@ public class SavedGameTests : IDisposable
     {
         session.Open(Noon).SetString(DataKeys.gameData,
             "{\"AllPrefs\":{\"isShowVideoShopHero\":false},\"GameInfoPrefs\":{\"gold\":-40,\"level\":0,\"levelUpgradeHero\":-2,\"levelUpgradeGold\":7},"
-            + "\"HeroPrefs\":{\"heroIDSelected\":1,\"countUnlockRandomHero\":3,\"lstHero\":[{\"heroID\":0,\"rewardState\":2},{\"heroID\":1,\"rewardState\":2}]}}");
+            + "\"DailyBonusPrefs\":{\"lstDayBonus\":[{\"rewardState\":2,\"toDay\":true},null],\"showButtonVideo\":true},"
+            + "\"HeroPrefs\":{\"heroIDSelected\":1,\"countUnlockRandomHero\":3,\"lstHero\":[{\"heroID\":0,\"rewardState\":2},{\"heroID\":1,\"rewardState\":2},null]}}");
 
         var data = DataManager.Instance;
 
         Assert.True(data.AllPrefs.isShowVideoShopHero);
         Assert.Equal((-40, 1, 1, 7), (data.GameInfoPrefs.gold, data.GameInfoPrefs.level, data.GameInfoPrefs.levelUpgradeHero, data.GameInfoPrefs.levelUpgradeGold));
-        // The missing day record marks a new day, and the missing daily list is made whole.
+        // The missing day record marks a new day; the damaged daily list is made whole first.
         Assert.True(data.isNextDay);
-        Assert.Equal(RewardState.UNLOCKED, data.DailyBonusPrefs.lstDayBonus[0].rewardState);
+        var days = data.DailyBonusPrefs.lstDayBonus;
+        Assert.Equal(DataConnector.Instance.DB_DailyBonus.Count(), days.Count);
+        Assert.Equal((RewardState.CLAIMED, false), (days[0].rewardState, days[0].toDay));
+        Assert.Equal((RewardState.UNLOCKED, true), (days[1].rewardState, days[1].toDay));
+        Assert.All(days.Skip(2), d => Assert.Equal(RewardState.LOCKED, d.rewardState));
         var heroes = DataConnector.Instance.DB_Hero;
         Assert.Equal(heroes.Count(), data.HeroPrefs.lstHero.Count);
         Assert.True(data.HeroPrefs.Unlocked(1));
         Assert.Equal(heroes.GetModel(5).rewardState, data.HeroPrefs.lstHero[5].rewardState);
+        Assert.Equal((2, heroes.GetModel(2).rewardState), (data.HeroPrefs.lstHero[2].heroID, data.HeroPrefs.lstHero[2].rewardState));
         Assert.Equal((1, 3), (data.HeroPrefs.heroIDSelected, data.HeroPrefs.countUnlockRandomHero));
     }
 
