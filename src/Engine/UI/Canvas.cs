@@ -78,8 +78,8 @@ public sealed class Canvas : Behaviour
 
     /// <summary>
     /// Every enabled graphic this canvas draws, back to front: parents before children, earlier
-    /// siblings before later ones. Inactive objects and nested canvases (which draw as their own layers) are left out,
-    /// and a canvas that is not <see cref="isVisible"/> gives nothing.
+    /// siblings before later ones. Inactive objects and nested canvases (which draw as their own
+    /// layers) are left out, and a canvas that is not <see cref="isVisible"/> gives nothing.
     /// </summary>
     public void CollectGraphics(List<Graphic> results)
     {
