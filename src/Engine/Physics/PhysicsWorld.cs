@@ -18,6 +18,11 @@ public sealed class PhysicsWorld
 {
     public const int AllLayers = ~0;
 
+    /// <summary>Passes over the solid contacts per step.</summary>
+    private const int ContactPasses = 6;
+
+    private static readonly Predicate<Component> IsGone = c => !c.IsAlive;
+
     private static PhysicsWorld? current;
 
     private readonly World world;
@@ -136,9 +141,8 @@ public sealed class PhysicsWorld
     {
         hit = default;
         if (!IsFinite(origin) || !TryUnit(direction, out var w) || !(maxDistance >= 0f)) return false;
-        var sweep = new Aabb(origin, origin);
-        var reach = Reach(new Aabb(origin, origin), w, maxDistance);
-        var count = broad.Query(Aabb.Union(sweep, reach), ref found);
+        var start = new Aabb(origin, origin);
+        var count = broad.Query(Aabb.Union(start, Reach(start, w, maxDistance)), ref found);
         var best = float.PositiveInfinity;
         var bestProxy = -1;
         for (var i = 0; i < count; i++)
@@ -191,8 +195,6 @@ public sealed class PhysicsWorld
         bodies.RemoveAll(IsGone);
     }
 
-    private static readonly Predicate<Component> IsGone = c => !c.IsAlive;
-
     private void Integrate(float dt)
     {
         for (var i = 0; i < bodies.Count; i++)
@@ -212,23 +214,30 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// One pass over the overlapping solid pairs: a moving body against a static collider
-    /// takes the whole push, two moving bodies take half each. A crowd spawned on one spot
-    /// spreads out over a few steps.
+    /// Pushes moving bodies out of the solid colliders they overlap, pair by pair, each pair
+    /// seeing the pushes made before it (a moving body against a static collider takes the
+    /// whole push, two moving bodies half each). A few passes per step let a crowd spawned on
+    /// one spot spread into a compact blob within a few steps instead of flying apart.
     /// </summary>
     private void ResolveContacts()
     {
         var count = broad.FindPairs(ref pairs, new ContactFilter(ignoredLayers));
-        for (var i = 0; i < count; i++)
+        if (count == 0) return;
+        for (var pass = 0; pass < ContactPasses; pass++)
         {
-            var a = broad[pairs[2 * i]];
-            var b = broad[pairs[2 * i + 1]];
-            if (!ShapeMath.Penetration(a.shape, b.shape, TieDirection(a.id, b.id), out var normal, out var depth)) continue;
-            var aMoves = a.body is { isKinematic: false };
-            var bMoves = b.body is { isKinematic: false };
-            var share = aMoves && bMoves ? 0.5f * depth : depth;
-            if (aMoves) Push(a.body!, normal * share);
-            if (bMoves) Push(b.body!, -normal * share);
+            for (var i = 0; i < count; i++)
+            {
+                var a = broad[pairs[2 * i]];
+                var b = broad[pairs[2 * i + 1]];
+                var shapeA = a.body == null ? a.shape : a.shape.MovedBy(a.body.push);
+                var shapeB = b.body == null ? b.shape : b.shape.MovedBy(b.body.push);
+                if (!ShapeMath.Penetration(shapeA, shapeB, TieDirection(a.id, b.id), out var normal, out var depth)) continue;
+                var aMoves = a.body is { isKinematic: false };
+                var bMoves = b.body is { isKinematic: false };
+                var share = aMoves && bMoves ? 0.5f * depth : depth;
+                if (aMoves) Push(a.body!, normal * share);
+                if (bMoves) Push(b.body!, -normal * share);
+            }
         }
         if (pushedBodies.Count == 0) return;
         for (var i = 0; i < pushedBodies.Count; i++)
