@@ -4,6 +4,7 @@ namespace Engine.Physics;
 /// Sweep and prune along z, the road's length: the active colliders of the last physics
 /// step, their world bounds, and an order sorted by the near end of those bounds. Proxy
 /// numbers follow registration order, so sorting proxy numbers sorts by registration.
+/// Bounds, layer bits and trigger flags sit in flat arrays so scans stay in cache.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -11,8 +12,12 @@ internal sealed class BroadPhase
     private const float WideSpan = 64f;
 
     private Collider[] proxies = new Collider[256];
+    private Aabb[] bounds = new Aabb[256];
+    private uint[] layerBits = new uint[256];
+    private bool[] triggers = new bool[256];
     private float[] keys = new float[256];
     private int[] order = new int[256];
+    private Aabb[] sortedBounds = new Aabb[256];
     private int[] wide = new int[16];
     private int wideCount;
     private float maxSpan;
@@ -20,6 +25,8 @@ internal sealed class BroadPhase
     public int Count { get; private set; }
 
     public Collider this[int proxy] => proxies[proxy];
+
+    public ref readonly Aabb Bounds(int proxy) => ref bounds[proxy];
 
     /// <summary>Refreshes every active collider's world shape and rebuilds the sorted order.</summary>
     public void Build(List<Collider> colliders)
@@ -29,23 +36,33 @@ internal sealed class BroadPhase
         {
             var c = colliders[i];
             c.proxy = -1;
-            if (!c.IsActive || !Refresh(c)) continue;
-            c.body = c.attachedRigidbody;
+            if (!c.IsActive) continue;
+            var shape = c.ComputeShape();
+            if (!float.IsFinite(shape.center.X + shape.center.Y + shape.center.Z)) continue;
             if (count == proxies.Length) Grow();
+            c.shape = shape;
+            c.body = c.attachedRigidbody;
             c.proxy = count;
-            proxies[count++] = c;
+            proxies[count] = c;
+            bounds[count] = shape.Bounds();
+            layerBits[count] = (uint)c.layer < 32 ? 1u << c.layer : 0u;
+            triggers[count] = c.isTrigger;
+            count++;
         }
         Count = count;
         Sort();
     }
 
-    /// <summary>Re-reads the shape of every proxy whose body was just pushed, then re-sorts.</summary>
-    public void RefreshPushed()
+    /// <summary>Moves the shape of every proxy whose body was pushed by that push, then re-sorts.</summary>
+    public void ApplyPushes()
     {
         for (var i = 0; i < Count; i++)
         {
             var c = proxies[i];
-            if (c.body is { pushed: true }) Refresh(c);
+            if (c.body is not { pushed: true } body) continue;
+            c.shape.center += body.push;
+            bounds[i].min += body.push;
+            bounds[i].max += body.push;
         }
         Sort();
     }
@@ -56,46 +73,48 @@ internal sealed class BroadPhase
         var found = 0;
         for (var i = 0; i < Count; i++)
         {
-            var a = proxies[order[i]];
-            var maxZ = a.bounds.max.Z;
+            ref readonly var a = ref sortedBounds[i];
             for (var j = i + 1; j < Count; j++)
             {
-                var b = proxies[order[j]];
-                if (b.bounds.min.Z > maxZ) break;
-                if (!a.bounds.Overlaps(b.bounds) || !filter.Accepts(a, b)) continue;
+                ref readonly var b = ref sortedBounds[j];
+                if (b.min.Z > a.max.Z) break;
+                if (!a.Overlaps(b)) continue;
+                var pa = order[i];
+                var pb = order[j];
+                if (!filter.Accepts(proxies[pa], proxies[pb])) continue;
                 if (2 * found + 2 > pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
-                pairs[2 * found] = a.proxy;
-                pairs[2 * found + 1] = b.proxy;
+                pairs[2 * found] = pa;
+                pairs[2 * found + 1] = pb;
                 found++;
             }
         }
         return found;
     }
 
-    /// <summary>Proxy numbers whose bounds overlap the box, in no particular order; returns their count.</summary>
-    public int Query(in Aabb box, ref int[] results)
+    /// <summary>
+    /// Proxy numbers whose bounds overlap the box, on a layer of the mask, triggers only when
+    /// asked; in no particular order. Returns their count.
+    /// </summary>
+    public int Query(in Aabb box, int layerMask, bool includeTriggers, ref int[] results)
     {
+        var mask = (uint)layerMask;
         var found = 0;
-        var from = LowerBound(box.min.Z - maxSpan);
-        for (var i = from; i < Count; i++)
+        for (var i = LowerBound(box.min.Z - maxSpan); i < Count; i++)
         {
-            var c = proxies[order[i]];
-            if (c.bounds.min.Z > box.max.Z) break;
-            if (c.bounds.max.Z - c.bounds.min.Z > WideSpan || !c.bounds.Overlaps(box)) continue;
-            Add(ref results, ref found, c.proxy);
+            ref readonly var b = ref sortedBounds[i];
+            if (b.min.Z > box.max.Z) break;
+            if (b.max.Z - b.min.Z > WideSpan || !b.Overlaps(box)) continue;
+            var proxy = order[i];
+            if ((layerBits[proxy] & mask) == 0 || (triggers[proxy] && !includeTriggers)) continue;
+            Add(ref results, ref found, proxy);
         }
         for (var i = 0; i < wideCount; i++)
-            if (proxies[wide[i]].bounds.Overlaps(box)) Add(ref results, ref found, wide[i]);
+        {
+            var proxy = wide[i];
+            if ((layerBits[proxy] & mask) == 0 || (triggers[proxy] && !includeTriggers) || !bounds[proxy].Overlaps(box)) continue;
+            Add(ref results, ref found, proxy);
+        }
         return found;
-    }
-
-    private static bool Refresh(Collider c)
-    {
-        var shape = c.ComputeShape();
-        if (!float.IsFinite(shape.center.X + shape.center.Y + shape.center.Z)) return false;
-        c.shape = shape;
-        c.bounds = shape.Bounds();
-        return true;
     }
 
     private void Sort()
@@ -104,7 +123,7 @@ internal sealed class BroadPhase
         maxSpan = 0f;
         for (var i = 0; i < Count; i++)
         {
-            var b = proxies[i].bounds;
+            ref readonly var b = ref bounds[i];
             keys[i] = b.min.Z;
             order[i] = i;
             var span = b.max.Z - b.min.Z;
@@ -119,6 +138,7 @@ internal sealed class BroadPhase
             }
         }
         Array.Sort(keys, order, 0, Count);
+        for (var i = 0; i < Count; i++) sortedBounds[i] = bounds[order[i]];
     }
 
     /// <summary>The first place in the order whose near end is at least z.</summary>
@@ -144,7 +164,11 @@ internal sealed class BroadPhase
     {
         var size = proxies.Length * 2;
         Array.Resize(ref proxies, size);
+        Array.Resize(ref bounds, size);
+        Array.Resize(ref layerBits, size);
+        Array.Resize(ref triggers, size);
         Array.Resize(ref keys, size);
         Array.Resize(ref order, size);
+        Array.Resize(ref sortedBounds, size);
     }
 }

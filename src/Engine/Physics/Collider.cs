@@ -13,7 +13,6 @@ public abstract class Collider : Component
     internal int id;
     internal int proxy = -1;
     internal WorldShape shape;
-    internal Aabb bounds;
 
     /// <summary>The rigid body found at the last physics step.</summary>
     internal Rigidbody? body;

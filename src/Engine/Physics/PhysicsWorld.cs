@@ -142,17 +142,19 @@ public sealed class PhysicsWorld
         hit = default;
         if (!IsFinite(origin) || !TryUnit(direction, out var w) || !(maxDistance >= 0f)) return false;
         var start = new Aabb(origin, origin);
-        var count = broad.Query(Aabb.Union(start, Reach(start, w, maxDistance)), ref found);
+        var count = broad.Query(Aabb.Union(start, Reach(start, w, maxDistance)), layerMask, includeTriggers, ref found);
+        var cull = new RayCull(origin, w);
         var best = float.PositiveInfinity;
         var bestProxy = -1;
         for (var i = 0; i < count; i++)
         {
-            var c = broad[found[i]];
-            if (!Matches(c, layerMask, includeTriggers)) continue;
-            if (!ShapeCast.Slab(origin, w, c.bounds.min, c.bounds.max, out var enter, out var exit) || exit < 0f || enter > best) continue;
-            if (!ShapeCast.Ray(c.shape, origin, w, maxDistance, out var t) || !IsBetter(t, c.proxy, best, bestProxy)) continue;
+            var proxy = found[i];
+            ref readonly var bounds = ref broad.Bounds(proxy);
+            if (!cull.Reaches(bounds.min, bounds.max, best)) continue;
+            var c = broad[proxy];
+            if (!ShapeCast.Ray(c.shape, origin, w, maxDistance, out var t) || !IsBetter(t, proxy, best, bestProxy) || !c.IsActive) continue;
             best = t;
-            bestProxy = c.proxy;
+            bestProxy = proxy;
         }
         if (bestProxy < 0) return false;
         hit = new RaycastHit(broad[bestProxy], origin + w * best, best);
@@ -169,19 +171,21 @@ public sealed class PhysicsWorld
         if (!IsFinite(center) || !IsFinite(halfExtents) || !IsUsable(orientation) || !TryUnit(direction, out var w) || !(maxDistance >= 0f)) return false;
         var box = WorldShape.Box(center, halfExtents, Quaternion.Normalize(orientation));
         var start = box.Bounds();
-        var count = broad.Query(Aabb.Union(start, Reach(start, w, maxDistance)), ref found);
+        var count = broad.Query(Aabb.Union(start, Reach(start, w, maxDistance)), layerMask, includeTriggers, ref found);
         var extent = start.max - box.center;
+        var cull = new RayCull(center, w);
         var best = float.PositiveInfinity;
         var bestProxy = -1;
         for (var i = 0; i < count; i++)
         {
-            var c = broad[found[i]];
-            if (!Matches(c, layerMask, includeTriggers)) continue;
+            var proxy = found[i];
             // The box's bounds swept along the path must reach the collider's bounds sooner than the best hit.
-            if (!ShapeCast.Slab(center, w, c.bounds.min - extent, c.bounds.max + extent, out var enter, out var exit) || exit < 0f || enter > best) continue;
-            if (!ShapeCast.Box(box, w, maxDistance, c.shape, out var t) || !IsBetter(t, c.proxy, best, bestProxy)) continue;
+            ref readonly var bounds = ref broad.Bounds(proxy);
+            if (!cull.Reaches(bounds.min - extent, bounds.max + extent, best)) continue;
+            var c = broad[proxy];
+            if (!ShapeCast.Box(box, w, maxDistance, c.shape, out var t) || !IsBetter(t, proxy, best, bestProxy) || !c.IsActive) continue;
             best = t;
-            bestProxy = c.proxy;
+            bestProxy = proxy;
         }
         if (bestProxy < 0) return false;
         var collider = broad[bestProxy];
@@ -229,14 +233,15 @@ public sealed class PhysicsWorld
             {
                 var a = broad[pairs[2 * i]];
                 var b = broad[pairs[2 * i + 1]];
-                var shapeA = a.body == null ? a.shape : a.shape.MovedBy(a.body.push);
-                var shapeB = b.body == null ? b.shape : b.shape.MovedBy(b.body.push);
-                if (!ShapeMath.Penetration(shapeA, shapeB, TieDirection(a.id, b.id), out var normal, out var depth)) continue;
+                // A pair whose bodies have not moved since its last check cannot have changed.
+                if (pass > 0 && LastPush(a) < pass - 1 && LastPush(b) < pass - 1) continue;
+                if (!ShapeMath.Penetration(a.shape, a.body?.push ?? default, b.shape, b.body?.push ?? default, out var normal, out var depth)) continue;
+                if (normal == Vector3.Zero) normal = TieDirection(a.id, b.id);
                 var aMoves = a.body is { isKinematic: false };
                 var bMoves = b.body is { isKinematic: false };
                 var share = aMoves && bMoves ? 0.5f * depth : depth;
-                if (aMoves) Push(a.body!, normal * share);
-                if (bMoves) Push(b.body!, -normal * share);
+                if (aMoves) Push(a.body!, normal * share, pass);
+                if (bMoves) Push(b.body!, -normal * share, pass);
             }
         }
         if (pushedBodies.Count == 0) return;
@@ -245,16 +250,20 @@ public sealed class PhysicsWorld
             var body = pushedBodies[i];
             body.transform.position += body.push;
         }
-        broad.RefreshPushed();
+        broad.ApplyPushes();
         for (var i = 0; i < pushedBodies.Count; i++)
         {
-            pushedBodies[i].pushed = false;
-            pushedBodies[i].push = Vector3.Zero;
+            var body = pushedBodies[i];
+            body.pushed = false;
+            body.push = Vector3.Zero;
+            body.lastPushPass = -1;
         }
         pushedBodies.Clear();
     }
 
-    private void Push(Rigidbody body, Vector3 offset)
+    private static int LastPush(Collider c) => c.body?.lastPushPass ?? -1;
+
+    private void Push(Rigidbody body, Vector3 offset, int pass)
     {
         if (!body.pushed)
         {
@@ -262,6 +271,7 @@ public sealed class PhysicsWorld
             pushedBodies.Add(body);
         }
         body.push += offset;
+        body.lastPushPass = pass;
     }
 
     private void FindTriggers()
@@ -279,12 +289,12 @@ public sealed class PhysicsWorld
     /// <summary>Proxies that pass the filters and overlap the shape, sorted into registration order, in <see cref="found"/>.</summary>
     private int Collect(in WorldShape shape, int layerMask, bool includeTriggers)
     {
-        var candidates = broad.Query(shape.Bounds(), ref found);
+        var candidates = broad.Query(shape.Bounds(), layerMask, includeTriggers, ref found);
         var count = 0;
         for (var i = 0; i < candidates; i++)
         {
             var c = broad[found[i]];
-            if (Matches(c, layerMask, includeTriggers) && ShapeMath.Overlap(shape, c.shape)) found[count++] = found[i];
+            if (c.IsActive && ShapeMath.Overlap(shape, c.shape)) found[count++] = found[i];
         }
         Array.Sort(found, 0, count);
         return count;
@@ -296,9 +306,6 @@ public sealed class PhysicsWorld
         for (var i = 0; i < written; i++) results[i] = broad[found[i]];
         return written;
     }
-
-    private static bool Matches(Collider c, int layerMask, bool includeTriggers)
-        => c.IsActive && (includeTriggers || !c.isTrigger) && (uint)c.layer < 32 && (layerMask & (1 << c.layer)) != 0;
 
     private static bool IsBetter(float t, int proxy, float best, int bestProxy)
         => t < best || (t == best && proxy < bestProxy);

@@ -15,6 +15,7 @@ public sealed class Rigidbody : Component
     internal Vector3 moveTarget;
     internal Vector3 push;
     internal bool pushed;
+    internal int lastPushPass = -1;
 
     /// <summary>World units per second, applied at each physics step unless kinematic.</summary>
     public Vector3 velocity { get; set; }

@@ -94,8 +94,13 @@ internal static class ShapeMath
     /// <summary>Closest points of two vertical segments; returns their squared distance.</summary>
     public static float SegmentSegment(Vector3 centerA, float halfA, Vector3 centerB, float halfB, out Vector3 onA, out Vector3 onB)
     {
-        var lo = MathF.Max(centerA.Y - halfA, centerB.Y - halfB);
-        var hi = MathF.Min(centerA.Y + halfA, centerB.Y + halfB);
+        // Plain comparisons: this runs for every contact pair several times a step.
+        var bottomA = centerA.Y - halfA;
+        var bottomB = centerB.Y - halfB;
+        var topA = centerA.Y + halfA;
+        var topB = centerB.Y + halfB;
+        var lo = bottomA > bottomB ? bottomA : bottomB;
+        var hi = topA < topB ? topA : topB;
         float yA, yB;
         if (lo <= hi)
         {
@@ -103,13 +108,13 @@ internal static class ShapeMath
         }
         else if (centerA.Y > centerB.Y)
         {
-            yA = centerA.Y - halfA;
-            yB = centerB.Y + halfB;
+            yA = bottomA;
+            yB = topB;
         }
         else
         {
-            yA = centerA.Y + halfA;
-            yB = centerB.Y - halfB;
+            yA = topA;
+            yB = bottomB;
         }
         onA = new Vector3(centerA.X, yA, centerA.Z);
         onB = new Vector3(centerB.X, yB, centerB.Z);
@@ -131,15 +136,16 @@ internal static class ShapeMath
 
     /// <summary>
     /// How far and along which unit normal (pointing from b towards a) a must move to stop
-    /// overlapping b. False when they do not overlap. Coincident round shapes part along
-    /// <paramref name="tieDirection"/>.
+    /// overlapping b, with each shape first moved by its offset. False when they do not
+    /// overlap. The normal is zero when the cores of two round shapes coincide: the caller
+    /// chooses a direction then.
     /// </summary>
-    public static bool Penetration(in WorldShape a, in WorldShape b, Vector3 tieDirection, out Vector3 normal, out float depth)
+    public static bool Penetration(in WorldShape a, Vector3 offsetA, in WorldShape b, Vector3 offsetB, out Vector3 normal, out float depth)
     {
         if (a.kind == ShapeKind.Round && b.kind == ShapeKind.Round)
         {
             var reach = a.radius + b.radius;
-            var distanceSquared = SegmentSegment(a.center, a.halfHeight, b.center, b.halfHeight, out var onA, out var onB);
+            var distanceSquared = SegmentSegment(a.center + offsetA, a.halfHeight, b.center + offsetB, b.halfHeight, out var onA, out var onB);
             if (distanceSquared >= reach * reach)
             {
                 normal = default;
@@ -147,18 +153,20 @@ internal static class ShapeMath
                 return false;
             }
             var distance = MathF.Sqrt(distanceSquared);
-            normal = distance > 1e-5f ? (onA - onB) / distance : tieDirection;
+            normal = distance > 1e-5f ? (onA - onB) / distance : Vector3.Zero;
             depth = reach - distance;
             return true;
         }
-        if (a.kind == ShapeKind.Round) return RoundBox(a, b, out normal, out depth);
+        var movedA = a.MovedBy(offsetA);
+        var movedB = b.MovedBy(offsetB);
+        if (a.kind == ShapeKind.Round) return RoundBox(movedA, movedB, out normal, out depth);
         if (b.kind == ShapeKind.Round)
         {
-            var hit = RoundBox(b, a, out normal, out depth);
+            var hit = RoundBox(movedB, movedA, out normal, out depth);
             normal = -normal;
             return hit;
         }
-        return BoxBox(a, b, out normal, out depth) && depth > 0f;
+        return BoxBox(movedA, movedB, out normal, out depth) && depth > 0f;
     }
 
     /// <summary>Push of a round shape out of a box: along the closest points, or, with the core inside, along the shallowest box axis.</summary>

@@ -11,7 +11,7 @@ public class ContactTests
     private static HeadlessHost NewHost() => new(0.02f);
 
     private static float Depth(Collider a, Collider b)
-        => ShapeMath.Penetration(a.ComputeShape(), b.ComputeShape(), Vector3.UnitX, out _, out var depth) ? depth : 0f;
+        => ShapeMath.Penetration(a.ComputeShape(), Vector3.Zero, b.ComputeShape(), Vector3.Zero, out _, out var depth) ? depth : 0f;
 
     private static Collider Body(string kind, string name, Vector3 position)
     {
