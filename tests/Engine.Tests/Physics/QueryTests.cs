@@ -218,6 +218,8 @@ public class QueryTests
         "box" => Box("T", new Vector3(0f, 0f, 5f), new Vector3(2f)),
         "box45" => Box("T", new Vector3(0f, 0f, 5f), new Vector3(2f), rotation: Yaw(45f)),
         "scaledBox" => ScaledBox(),
+        "scaledSphere" => Scaled(Sphere("T", Vector3.Zero, 0.5f), new Vector3(1f, 3f, 2f)),
+        "scaledCapsule" => Scaled(Capsule(), new Vector3(2f, 3f, 1f)),
         "sphere" => Sphere("T", new Vector3(0f, 0f, 5f), 1f),
         _ => Capsule(),
     };
@@ -230,6 +232,17 @@ public class QueryTests
         box.transform.SetParent(parent.transform, worldPositionStays: false);
         parent.transform.position = new Vector3(0f, 0f, 5f);
         return box;
+    }
+
+    /// <summary>Puts the collider under a parent at z = 5 with the given scale.</summary>
+    private static Collider Scaled(Collider collider, Vector3 scale)
+    {
+        var parent = new GameObject("Parent");
+        parent.transform.localScale = scale;
+        collider.transform.SetParent(parent.transform, worldPositionStays: false);
+        collider.transform.localPosition = Vector3.Zero;
+        parent.transform.position = new Vector3(0f, 0f, 5f);
+        return collider;
     }
 
     private static Collider Capsule()
@@ -247,6 +260,9 @@ public class QueryTests
     [InlineData("box45", 0f, 0f, 0f, 0f, 0f, 1f, 3.585786f)]
     [InlineData("scaledBox", 0f, 0f, 0f, 0f, 0f, 3f, 4f)]
     [InlineData("sphere", 0f, 0f, 0f, 0f, 0f, 1f, 4f)]
+    [InlineData("scaledSphere", 0f, 0f, 0f, 0f, 0f, 1f, 3.5f)]       // radius 0.5 times the largest scale, 3
+    [InlineData("scaledCapsule", 0f, 2.4f, 0f, 0f, 0f, 1f, 4f)]      // radius 0.5 x 2; height 3 x 3, so the core spans y ±3.5
+    [InlineData("scaledCapsule", 0f, 10f, 5f, 0f, -1f, 0f, 5.5f)]
     [InlineData("capsule", 0f, 0.5f, 0f, 0f, 0f, 1f, 4.5f)]      // side of the cylinder
     [InlineData("capsule", 0f, 10f, 5f, 0f, -1f, 0f, 8.5f)]      // top of the cap
     [InlineData("capsule", 0.3f, 10f, 5f, 0f, -1f, 0f, 8.6f)]    // off-centre on the cap
