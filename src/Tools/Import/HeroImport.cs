@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Rendering;
 using Game.Data;
 
 namespace Tools.Import;
@@ -19,7 +20,9 @@ public static class HeroImport
                 rarityType = row.Enum<RarityType>(DBKeys.rarityType),
                 bodyColor = row.Color(DBKeys.bodyColor),
                 skinColor = row.Color(DBKeys.skinColor),
-                hatColor = row.Color(DBKeys.hatColor),
+                legColor = row.Color(DBKeys.legColor),
+                headwear = row.Enum<FigureHeadwear>(DBKeys.headwear),
+                headwearColor = row.Color(DBKeys.headwearColor),
             };
             if (!table.heroes.TryAdd(key, model)) throw row.Fail(DBKeys.id, key.ToString(CultureInfo.InvariantCulture), "is used by an earlier row");
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Data;
 using Game.Foundation;
 
 namespace Tools.Import;
@@ -50,11 +49,13 @@ public sealed class SheetRow(Worksheet sheet, int number, IDictionary<string, ob
 
     public T Enum<T>(string column) where T : struct, System.Enum => ParseName<T>(column, Text(column).Trim());
 
-    /// <summary>"#RRGGBB".</summary>
+    /// <summary>A colour "#RRGGBB", kept in upper case.</summary>
     public string Color(string column)
     {
         var text = Text(column).Trim();
-        return HexColor.TryParse(text, out _, out _, out _) ? text.ToUpperInvariant() : throw Fail(column, text, "is not a colour of the form #RRGGBB");
+        return text.Length == 7 && text[0] == '#' && Engine.Core.Color.TryParseHex(text, out _)
+            ? text.ToUpperInvariant()
+            : throw Fail(column, text, "is not a colour of the form #RRGGBB");
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 using Game.Data;
 
 namespace Game.Tests.Data;
@@ -38,9 +40,27 @@ public class ShippedContentTests
         Assert.Equal(RewardState.CLAIMED, heroes.GetModel(0).rewardState);
         Assert.True(heroes.heroes.ContainsKey(4));
         foreach (var rarity in Enum.GetValues<RarityType>()) Assert.Contains(heroes.heroes.Values, h => h.rarityType == rarity);
-        var looks = heroes.heroes.Values.Select(h => (h.bodyColor, h.skinColor, h.hatColor)).ToList();
+        var looks = heroes.heroes.Values.Select(h => (h.bodyColor, h.headwear, h.headwearColor)).ToList();
         Assert.Equal(looks.Count, looks.Distinct().Count());
-        Assert.All(heroes.heroes.Values, h => Assert.True(HexColor.TryParse(h.bodyColor, out _, out _, out _) && HexColor.TryParse(h.hatColor, out _, out _, out _)));
+        Assert.Equal(heroes.Count(), heroes.heroes.Values.Select(h => h.bodyColor).Distinct().Count());
+        foreach (var headwear in Enum.GetValues<FigureHeadwear>()) Assert.Contains(heroes.heroes.Values, h => h.headwear == headwear);
+        foreach (var hero in heroes.heroes.Values)
+            foreach (var colour in new[] { hero.bodyColor, hero.skinColor, hero.legColor, hero.headwearColor })
+                Assert.True(Color.TryParseHex(colour, out _), $"{hero.heroName}: {colour}");
+    }
+
+    [Fact]
+    public void AHeroFigureWearsTheHerosLook()
+    {
+        var host = new HeadlessHost();
+        var ninja = DataConnector.Instance.DB_Hero.GetModel(4);
+        var figure = new GameObject("hero").AddComponent<Figure>();
+        ninja.ApplyLook(figure);
+        Assert.True(Color.TryParseHex(ninja.bodyColor, out var body));
+        Assert.Equal(body, figure.bodyColor);
+        Assert.Equal(ninja.headwear, figure.headwear);
+        Assert.True(Color.TryParseHex(ninja.headwearColor, out var hat));
+        Assert.Equal(hat, figure.headwearColor);
     }
 
     [Fact]
@@ -62,5 +82,23 @@ public class ShippedContentTests
         Assert.True(tables.DB_UpgradeHero.Count() >= 30);
         Assert.True(tables.DB_UpgradeGold.Count() >= 30);
         Assert.Equal(3000, tables.DB_UpgradeHero.GetModel(30).price);
+    }
+
+    [Fact]
+    public void ATableThatCannotBeReadIsReportedAndLeftEmptyWithoutStoppingTheGame()
+    {
+        var host = new HeadlessHost();
+        host.World.Resources.RegisterText(DataConnector.DB_HeroPath, "{\"heroes\":{\"0\":{\"rarityType\":\"Mythic\"}}}");
+        host.World.Resources.RegisterText(DataConnector.DB_MapPath, "{\"dbs\":");
+
+        DataConnector? tables = null;
+        var log = ContentTablesTests.CaptureDeb(() => tables = DataConnector.Instance);
+
+        Assert.Contains("Content table DB/DB_Hero cannot be read", log);
+        Assert.Contains("Content table DB/DB_Map cannot be read", log);
+        Assert.False(tables!.DB_Hero.CheckDatabase());
+        Assert.NotNull(tables.DB_Hero.GetModel(0));
+        Assert.Null(tables.DB_Map.GetModel(1));
+        Assert.True(tables.DB_DailyBonus.CheckDatabase());
     }
 }

@@ -25,7 +25,9 @@ public static class DBKeys
     public const string price = "price";
     public const string bodyColor = "bodyColor";
     public const string skinColor = "skinColor";
-    public const string hatColor = "hatColor";
+    public const string legColor = "legColor";
+    public const string headwear = "headwear";
+    public const string headwearColor = "headwearColor";
 
     // Further column names of the workbook format that no table reads.
     public const string id_anim = "id_anim";
