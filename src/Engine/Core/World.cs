@@ -3,6 +3,7 @@ using Engine.Resources;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.Tweens;
 
 namespace Engine.Core;
 
@@ -52,6 +53,8 @@ public sealed class World
 
     public RoutineScheduler Routines { get; }
 
+    public TweenManager Tweens { get; }
+
     public SceneManager Scenes { get; }
 
     public ResourceStore Resources { get; } = new();
@@ -88,6 +91,7 @@ public sealed class World
     private World()
     {
         Routines = new RoutineScheduler(this);
+        Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
     }
 
