@@ -72,8 +72,10 @@ internal sealed class SequenceTimeline
                 position = edge;
             }
         }
-        var forward = sequence.IsForward(loop);
-        var target = EaseCurves.Evaluate(sequence.ease, (float)(forward ? fraction : 1 - fraction)) * length;
+        var progress = sequence.IsForward(loop) ? fraction : 1 - fraction;
+        // The usual linear timeline stays in doubles, so slot edges land where they were placed.
+        var eased = sequence.ease == Ease.Linear ? progress : EaseCurves.Evaluate(sequence.ease, (float)progress);
+        var target = eased * length;
         Move(sequence, position, target, fire);
         position = target;
     }

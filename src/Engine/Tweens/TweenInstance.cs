@@ -186,7 +186,7 @@ internal sealed class TweenInstance
         var q = t / loopLength;
         loop = (long)Math.Floor(q);
         fraction = q - loop;
-        if (loop > 0 && fraction < 1e-9)
+        if (loop > 0 && fraction * loopLength < Epsilon)
         {
             loop--;
             fraction = 1;
