@@ -71,6 +71,17 @@ internal sealed class TweenInstance
 
     internal SequenceTimeline Timeline => timeline ??= new SequenceTimeline();
 
+    /// <summary>
+    /// Durations, delays and times often come from content values: one that is not zero or
+    /// more seconds is reported and read as 0, so the tween ends on its first frame.
+    /// </summary>
+    internal static float Seconds(float value, string what)
+    {
+        if (value >= 0f && float.IsFinite(value)) return value;
+        EngineLog.Warning($"Tween {what} {value} is not zero or more seconds; 0 is used.");
+        return 0f;
+    }
+
     /// <summary>Time this tween takes inside a sequence.</summary>
     internal double SlotLength => delay + (double)duration * loops;
 
@@ -209,14 +220,14 @@ internal sealed class TweenInstance
             return;
         }
         TweenValues.Capture(this);
-        loopLength = speedBased ? SpeedDuration() : duration;
+        loopLength = speedBased ? SpeedDuration() : Seconds(duration, "duration");
     }
 
     private double SpeedDuration()
     {
         if (!(duration > 0f) || !float.IsFinite(duration))
         {
-            EngineLog.Warning($"Tween speed {duration} is not a positive number; the tween of {target} jumps to its end.");
+            EngineLog.Warning($"Tween speed {duration} is not a positive number of units per second; the tween of {target} jumps to its end.");
             return 0;
         }
         return TweenValues.Distance(this) / duration;

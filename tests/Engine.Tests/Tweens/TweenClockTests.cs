@@ -121,4 +121,22 @@ public class TweenClockTests
         Assert.Equal(1f, values.number);
         Assert.False(tween.IsActive);
     }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0.5f, float.PositiveInfinity)]
+    [InlineData(0.5f, -2f)]
+    public void DurationOrDelayThatIsNotSecondsIsReportedAndReadAsZero(float duration, float delay)
+    {
+        var host = new HeadlessHost(0.1f);
+        using var log = new LogCapture();
+        var t = new GameObject("t").transform;
+        var done = 0;
+        t.TweenMoveX(2f, duration).SetDelay(delay).OnComplete(() => done = host.World.Time.frameCount);
+        host.Step(6);
+        Assert.Equal(duration >= 0f ? 5 : 1, done);
+        Assert.Equal(2f, t.position.X);
+        Assert.Single(log.messages);
+    }
 }
