@@ -108,7 +108,7 @@ internal sealed class SequenceTimeline
                 if (e.time > to) break;
                 if (e.tween == null)
                 {
-                    if (fire && e.time > from) e.callback.Invoke();
+                    if (fire && e.time > from) Call(e);
                 }
                 else if (e.time + e.tween.SlotLength >= from)
                 {
@@ -124,7 +124,7 @@ internal sealed class SequenceTimeline
             if (e.time > from) continue;
             if (e.tween == null)
             {
-                if (fire && e.time >= to && e.time < from) e.callback.Invoke();
+                if (fire && e.time >= to && e.time < from) Call(e);
             }
             else if (e.time + e.tween.SlotLength >= to)
             {
@@ -132,5 +132,15 @@ internal sealed class SequenceTimeline
             }
             if (sequence.state != TweenInstance.State.Active) return;
         }
+    }
+
+    /// <summary>
+    /// The playhead is moved onto the callback first: a callback that completes its own
+    /// sequence plays on from here, so nothing before it is called twice.
+    /// </summary>
+    private void Call(SequenceEntry entry)
+    {
+        position = entry.time;
+        entry.callback.Invoke();
     }
 }

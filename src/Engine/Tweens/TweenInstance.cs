@@ -62,6 +62,9 @@ internal sealed class TweenInstance
 
     internal bool started;
 
+    /// <summary>Set while jumping to the end, so a callback that completes the tween again does not recurse.</summary>
+    private bool finishing;
+
     /// <summary>Clock seconds including the delay; inside a sequence, the last time played in the slot (-1 before).</summary>
     internal double elapsed;
     internal double loopLength;
@@ -108,7 +111,7 @@ internal sealed class TweenInstance
         link = null;
         owner = null;
         delay = 0f;
-        realTime = relative = speedBased = paused = started = false;
+        realTime = relative = speedBased = paused = started = finishing = false;
         jumpPower = 0f;
         jumpCount = 0;
         given = from = start = end = default;
@@ -235,6 +238,8 @@ internal sealed class TweenInstance
 
     private void Finish()
     {
+        if (finishing) return;
+        finishing = true;
         if (!started) Start();
         double endTime;
         if (loops > 0)

@@ -161,6 +161,27 @@ public class SequenceTests
     }
 
     [Fact]
+    public void SequenceCompletedByItsOwnCallbackCallsEveryCallbackOnce()
+    {
+        var host = new HeadlessHost(0.1f);
+        var p = new Panel();
+        SequenceHandle sequence = default;
+        sequence = Tween.Sequence()
+            .AppendCallback(() => p.log.Add("first"))
+            .InsertCallback(0.05f, () =>
+            {
+                p.log.Add("skip");
+                sequence.Kill(complete: true);
+            })
+            .Append(p.bar.TweenFill(1f, 1f).OnUpdate(() => sequence.Kill(complete: true)))
+            .AppendCallback(() => p.log.Add("last"))
+            .OnComplete(() => p.log.Add("done"));
+        host.Step(3);
+        Assert.Equal(["first", "skip", "last", "done"], p.log);
+        Assert.Equal(1f, p.bar.fillAmount);
+    }
+
+    [Fact]
     public void KilledSequenceTakesItsTweensWithIt()
     {
         var host = new HeadlessHost(0.1f);

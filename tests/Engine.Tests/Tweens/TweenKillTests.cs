@@ -38,6 +38,19 @@ public class TweenKillTests
     }
 
     [Fact]
+    public void TweenCompletedFromItsOwnUpdateCompletesOnce()
+    {
+        var host = new HeadlessHost(0.1f);
+        var t = new GameObject("t").transform;
+        var completions = 0;
+        TweenHandle tween = default;
+        tween = t.TweenMoveX(1f, 1f).OnUpdate(() => tween.Kill(complete: true)).OnComplete(() => completions++);
+        host.Step(3);
+        Assert.Equal(1, completions);
+        Assert.Equal(1f, t.position.X);
+    }
+
+    [Fact]
     public void KillingATargetEndsAllItsTweensAndNoOthers()
     {
         var host = new HeadlessHost(0.1f);
