@@ -83,7 +83,6 @@ internal sealed class SequenceTimeline
     private void Place(TweenInstance sequence, double time, TweenInstance tween)
     {
         tween.owner = sequence;
-        tween.slotStart = time;
         tween.elapsed = BeforeStart;
         lastPlaced = time;
         Length = Math.Max(Length, time + tween.SlotLength);

@@ -68,7 +68,6 @@ internal sealed class TweenInstance
     /// <summary>Clock seconds including the delay; inside a sequence, the last time played in the slot (-1 before).</summary>
     internal double elapsed;
     internal double loopLength;
-    internal double slotStart;
 
     private SequenceTimeline? timeline;
 
@@ -120,7 +119,7 @@ internal sealed class TweenInstance
         intSetter = default;
         onUpdate = default;
         onComplete = default;
-        elapsed = loopLength = slotStart = 0;
+        elapsed = loopLength = 0;
         timeline?.Clear();
     }
 
