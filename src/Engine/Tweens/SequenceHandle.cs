@@ -38,16 +38,14 @@ public readonly struct SequenceHandle
 
     public SequenceHandle Insert(float time, TweenHandle tween)
     {
-        RequireTime(time);
         var sequence = Editable();
-        sequence.Timeline.Insert(sequence, time, Placeable(tween, sequence));
+        sequence.Timeline.Insert(sequence, TweenInstance.Seconds(time, "insert time"), Placeable(tween, sequence));
         return this;
     }
 
     public SequenceHandle AppendInterval(float seconds)
     {
-        RequireTime(seconds);
-        Editable().Timeline.AppendInterval(seconds);
+        Editable().Timeline.AppendInterval(TweenInstance.Seconds(seconds, "interval"));
         return this;
     }
 
@@ -67,15 +65,13 @@ public readonly struct SequenceHandle
 
     public SequenceHandle InsertCallback(float time, Action action)
     {
-        RequireTime(time);
-        Editable().Timeline.InsertCallback(time, TweenCallback.From(action));
+        Editable().Timeline.InsertCallback(TweenInstance.Seconds(time, "callback time"), TweenCallback.From(action));
         return this;
     }
 
     public SequenceHandle InsertCallback<T>(float time, T context, Action<T> action) where T : class
     {
-        RequireTime(time);
-        Editable().Timeline.InsertCallback(time, TweenCallback.From(context, action));
+        Editable().Timeline.InsertCallback(TweenInstance.Seconds(time, "callback time"), TweenCallback.From(context, action));
         return this;
     }
 
@@ -158,12 +154,7 @@ public readonly struct SequenceHandle
         if (t.started || t.elapsed > 0) throw new ArgumentException("Only a tween that has not run yet can be placed in a sequence.", nameof(tween));
         if (t.loops < 0) throw new ArgumentException("A tween that loops forever cannot be placed in a sequence.", nameof(tween));
         if (t.speedBased) throw new ArgumentException("A speed-based tween has no length until it starts, so it cannot be placed in a sequence.", nameof(tween));
+        t.duration = TweenInstance.Seconds(t.duration, "duration");
         return t;
-    }
-
-    private static void RequireTime(float seconds)
-    {
-        if (!(seconds >= 0f) || float.IsInfinity(seconds))
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A time on a sequence must be zero or more seconds.");
     }
 }

@@ -72,8 +72,10 @@ internal sealed class SequenceTimeline
                 position = edge;
             }
         }
-        var forward = sequence.IsForward(loop);
-        var target = EaseCurves.Evaluate(sequence.ease, (float)(forward ? fraction : 1 - fraction)) * length;
+        var progress = sequence.IsForward(loop) ? fraction : 1 - fraction;
+        // The usual linear timeline stays in doubles, so slot edges land where they were placed.
+        var eased = sequence.ease == Ease.Linear ? progress : EaseCurves.Evaluate(sequence.ease, (float)progress);
+        var target = eased * length;
         Move(sequence, position, target, fire);
         position = target;
     }
@@ -81,7 +83,6 @@ internal sealed class SequenceTimeline
     private void Place(TweenInstance sequence, double time, TweenInstance tween)
     {
         tween.owner = sequence;
-        tween.slotStart = time;
         tween.elapsed = BeforeStart;
         lastPlaced = time;
         Length = Math.Max(Length, time + tween.SlotLength);
@@ -106,7 +107,7 @@ internal sealed class SequenceTimeline
                 if (e.time > to) break;
                 if (e.tween == null)
                 {
-                    if (fire && e.time > from) e.callback.Invoke();
+                    if (fire && e.time > from) Call(e);
                 }
                 else if (e.time + e.tween.SlotLength >= from)
                 {
@@ -122,7 +123,7 @@ internal sealed class SequenceTimeline
             if (e.time > from) continue;
             if (e.tween == null)
             {
-                if (fire && e.time >= to && e.time < from) e.callback.Invoke();
+                if (fire && e.time >= to && e.time < from) Call(e);
             }
             else if (e.time + e.tween.SlotLength >= to)
             {
@@ -130,5 +131,15 @@ internal sealed class SequenceTimeline
             }
             if (sequence.state != TweenInstance.State.Active) return;
         }
+    }
+
+    /// <summary>
+    /// The playhead is moved onto the callback first: a callback that completes its own
+    /// sequence plays on from here, so nothing before it is called twice.
+    /// </summary>
+    private void Call(SequenceEntry entry)
+    {
+        position = entry.time;
+        entry.callback.Invoke();
     }
 }

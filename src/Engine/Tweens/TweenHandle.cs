@@ -39,12 +39,10 @@ public readonly struct TweenHandle
     /// <summary>Seconds to wait before starting; the start value is read when the delay is over.</summary>
     public TweenHandle SetDelay(float seconds)
     {
-        if (!(seconds >= 0f) || float.IsInfinity(seconds))
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delay must be zero or more seconds.");
         if (Live is { } t)
         {
             RequireOwnTiming(t);
-            t.delay = seconds;
+            t.delay = TweenInstance.Seconds(seconds, "delay");
         }
         return this;
     }

@@ -62,14 +62,27 @@ internal sealed class TweenInstance
 
     internal bool started;
 
+    /// <summary>Set while jumping to the end, so a callback that completes the tween again does not recurse.</summary>
+    private bool finishing;
+
     /// <summary>Clock seconds including the delay; inside a sequence, the last time played in the slot (-1 before).</summary>
     internal double elapsed;
     internal double loopLength;
-    internal double slotStart;
 
     private SequenceTimeline? timeline;
 
     internal SequenceTimeline Timeline => timeline ??= new SequenceTimeline();
+
+    /// <summary>
+    /// Durations, delays and times often come from content values: one that is not zero or
+    /// more seconds is reported and read as 0, so the tween ends on its first frame.
+    /// </summary>
+    internal static float Seconds(float value, string what)
+    {
+        if (value >= 0f && float.IsFinite(value)) return value;
+        EngineLog.Warning($"Tween {what} {value} is not zero or more seconds; 0 is used.");
+        return 0f;
+    }
 
     /// <summary>Time this tween takes inside a sequence.</summary>
     internal double SlotLength => delay + (double)duration * loops;
@@ -97,7 +110,7 @@ internal sealed class TweenInstance
         link = null;
         owner = null;
         delay = 0f;
-        realTime = relative = speedBased = paused = started = false;
+        realTime = relative = speedBased = paused = started = finishing = false;
         jumpPower = 0f;
         jumpCount = 0;
         given = from = start = end = default;
@@ -106,7 +119,7 @@ internal sealed class TweenInstance
         intSetter = default;
         onUpdate = default;
         onComplete = default;
-        elapsed = loopLength = slotStart = 0;
+        elapsed = loopLength = 0;
         timeline?.Clear();
     }
 
@@ -186,7 +199,7 @@ internal sealed class TweenInstance
         var q = t / loopLength;
         loop = (long)Math.Floor(q);
         fraction = q - loop;
-        if (loop > 0 && fraction < 1e-9)
+        if (loop > 0 && fraction * loopLength < Epsilon)
         {
             loop--;
             fraction = 1;
@@ -209,14 +222,14 @@ internal sealed class TweenInstance
             return;
         }
         TweenValues.Capture(this);
-        loopLength = speedBased ? SpeedDuration() : duration;
+        loopLength = speedBased ? SpeedDuration() : Seconds(duration, "duration");
     }
 
     private double SpeedDuration()
     {
         if (!(duration > 0f) || !float.IsFinite(duration))
         {
-            EngineLog.Warning($"Tween speed {duration} is not a positive number; the tween of {target} jumps to its end.");
+            EngineLog.Warning($"Tween speed {duration} is not a positive number of units per second; the tween of {target} jumps to its end.");
             return 0;
         }
         return TweenValues.Distance(this) / duration;
@@ -224,6 +237,8 @@ internal sealed class TweenInstance
 
     private void Finish()
     {
+        if (finishing) return;
+        finishing = true;
         if (!started) Start();
         double endTime;
         if (loops > 0)

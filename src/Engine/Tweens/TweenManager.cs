@@ -101,8 +101,6 @@ public sealed class TweenManager
 
     private TweenInstance Rent(TweenKind kind, object? target, float duration)
     {
-        if (!(duration >= 0f) || float.IsInfinity(duration))
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be zero or more seconds.");
         var tw = pool.Count > 0 ? pool.Pop() : new TweenInstance();
         tw.Begin(kind, target, duration, world.Time.frameCount);
         running.Add(tw);
