@@ -9,12 +9,6 @@ namespace Game.Crowd;
 /// </summary>
 public class Trap_Hero : Behaviour
 {
-    /// <summary>Most heroes one gain spawns while the crowd is below its cap.</summary>
-    public const int MaxSpawnPerGain = 40;
-
-    /// <summary>Most heroes one gain spawns once the crowd is at or over its cap.</summary>
-    public const int MaxSpawnPerGainAtCap = 10;
-
     /// <summary>The count an enemy squad or tower is given by its placement.</summary>
     public int number;
 
@@ -31,11 +25,9 @@ public class Trap_Hero : Behaviour
     /// <summary>How many of a gain to spawn now; the rest goes into the reserve.</summary>
     public int CheckAddNumberHeroFake(int number)
     {
-        var size = lstHero.Count;
-        if (size + number <= maxHero) return SpawnAtMost(number, MaxSpawnPerGain);
-        if (size >= maxHero) return SpawnAtMost(number, MaxSpawnPerGainAtCap);
-        var room = maxHero - size;
-        return SpawnAtMost(number, Math.Min(room, MaxSpawnPerGain));
+        var spawned = GainSplit.Spawned(lstHero.Count, number, maxHero);
+        if (number > spawned) numberHeroFake += number - spawned;
+        return spawned;
     }
 
     /// <summary>One hero for a bought upgrade: spawned below the cap, otherwise reserved.</summary>
@@ -65,11 +57,4 @@ public class Trap_Hero : Behaviour
     public int GetTotalHero() => lstHero.Count + numberHeroFake;
 
     public void ResetNumberHeroFake() => numberHeroFake = 0;
-
-    private int SpawnAtMost(int number, int most)
-    {
-        if (number <= most) return number;
-        numberHeroFake += number - most;
-        return most;
-    }
 }
