@@ -33,6 +33,7 @@ public class ActorTests
     {
         { "movement", a => a.MovementComponent.MoveTo(System.Numerics.Vector3.One) },
         { "movement", a => _ = a.MovementComponent.IsMoving },
+        { "movement", a => a.MovementComponent.MoveTweeningX(1f, 1f, null, false, Engine.Tweens.Ease.Linear) },
         { "state", a => a.StateComponent.ChangeState<IdleState>() },
         { "state", a => a.StateComponent.GetState("IdleState") },
         { "animation", a => a.AnimComponent.SetAnimation("Idle", true, 0f) },

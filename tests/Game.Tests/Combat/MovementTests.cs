@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Tweens;
 using Game.Combat;
 
 namespace Game.Tests.Combat;
@@ -96,5 +97,56 @@ public class MovementTests
         Assert.False(movement.IsMoving);
         Assert.False(movement.Moving());
         Assert.True(movement.IsLocked);
+    }
+
+    [Fact]
+    public void AMoveTweenIgnoresTheLockReachesItsPointAndStaysHeldUntilStopped()
+    {
+        var (host, movement, _) = Unit(Vector3.Zero);
+        movement.Lock(true);
+        var completed = 0;
+
+        movement.MoveTweening(new Vector3(4f, 0f, 8f), 0.5f, () => completed++, checkingObstacle: true, Ease.Linear);
+        Assert.True(movement.IsMoving);
+        host.StepSeconds(0.3f);
+        Assert.Equal(0, completed);
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(new Vector3(4f, 0f, 8f), movement.transform.position);
+        Assert.Equal(1, completed);
+        Assert.True(movement.Moving());
+        movement.StopMove();
+        Assert.False(movement.Moving());
+        Assert.False(movement.IsMoving);
+    }
+
+    [Fact]
+    public void ASpeedBasedTweenOfXTakesItsDurationFromTheDistance()
+    {
+        var (host, movement, _) = Unit(new Vector3(0f, 1f, 3f));
+
+        movement.MoveTweeningBaseSpeed_X(10f, 5f, null, false, Ease.Linear);
+        host.StepSeconds(1f);
+        Assert.InRange(movement.transform.position.X, 4.4f, 5.6f);
+        host.StepSeconds(1.2f);
+
+        Assert.Equal(new Vector3(10f, 1f, 3f), movement.transform.position);
+    }
+
+    [Fact]
+    public void StoppingKillsTheHeldTweenWithoutItsEndCallback()
+    {
+        var (host, movement, _) = Unit(Vector3.Zero);
+        var completed = false;
+        movement.MoveTweeningBaseSpeed(new Vector3(0f, 0f, 20f), 10f, () => completed = true, false, Ease.Linear);
+        host.StepSeconds(0.5f);
+        var stoppedAt = movement.transform.position;
+
+        movement.StopMove();
+        host.StepSeconds(3f);
+
+        Assert.False(completed);
+        Assert.Equal(stoppedAt, movement.transform.position);
+        Assert.InRange(stoppedAt.Z, 3f, 7f);
     }
 }

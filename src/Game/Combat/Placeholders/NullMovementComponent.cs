@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tweens;
 
 namespace Game.Combat;
 
@@ -16,6 +17,18 @@ public sealed class NullMovementComponent : BaseComponent, IMovementComponent
     public void MoveTo(Vector3 position) => throw MissingRole.Error(this, Role);
 
     public void MoveDirection(Vector3 direction) => throw MissingRole.Error(this, Role);
+
+    public TweenHandle MoveTweening(Vector3 position, float duration, Action? onComplete, bool checkingObstacle, Ease easeType)
+        => throw MissingRole.Error(this, Role);
+
+    public TweenHandle MoveTweeningX(float position, float duration, Action? onComplete, bool checkingObstacle, Ease easeType)
+        => throw MissingRole.Error(this, Role);
+
+    public TweenHandle MoveTweeningBaseSpeed(Vector3 position, float speed, Action? onComplete, bool checkingObstacle, Ease easeType)
+        => throw MissingRole.Error(this, Role);
+
+    public TweenHandle MoveTweeningBaseSpeed_X(float xPosition, float speed, Action? onComplete, bool checkingObstacle, Ease easeType)
+        => throw MissingRole.Error(this, Role);
 
     public void StopMove() => throw MissingRole.Error(this, Role);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tweens;
 
 namespace Game.Combat;
 
@@ -14,6 +15,18 @@ public interface IMovementComponent
     void MoveTo(Vector3 position);
 
     void MoveDirection(Vector3 direction);
+
+    /// <summary>Tweens the unit's world position over <paramref name="duration"/> seconds; the lock is not consulted.</summary>
+    TweenHandle MoveTweening(Vector3 position, float duration, Action? onComplete, bool checkingObstacle, Ease easeType);
+
+    /// <summary>As <see cref="MoveTweening"/>, for the world x alone.</summary>
+    TweenHandle MoveTweeningX(float position, float duration, Action? onComplete, bool checkingObstacle, Ease easeType);
+
+    /// <summary>As <see cref="MoveTweening"/>, at <paramref name="speed"/> units per second.</summary>
+    TweenHandle MoveTweeningBaseSpeed(Vector3 position, float speed, Action? onComplete, bool checkingObstacle, Ease easeType);
+
+    /// <summary>As <see cref="MoveTweeningX"/>, at <paramref name="speed"/> units per second.</summary>
+    TweenHandle MoveTweeningBaseSpeed_X(float xPosition, float speed, Action? onComplete, bool checkingObstacle, Ease easeType);
 
     void StopMove();
 
