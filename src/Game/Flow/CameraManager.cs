@@ -25,7 +25,6 @@ public sealed class CameraManager : Behaviour
     public Vector3 camRotationFinish = new(28f, -25f, 0f);
     public float posYCamFinish;
 
-    private TweenHandle follow;
     private bool subscribed;
 
     protected override void Start()
@@ -54,9 +53,7 @@ public sealed class CameraManager : Behaviour
     public void UpdatePositionCamera(float posZ)
     {
         if (!isMove) return;
-        // Each frame's tween starts where the last one has got to, so only the newest matters.
-        follow.Kill();
-        follow = transform.TweenMoveZ(posZ, FollowDuration).SetLink(this);
+        transform.TweenMoveZ(posZ, FollowDuration).SetLink(this);
     }
 
     public void OnBoxFinish() => MoveCamera(camPositionFinish, camRotationFinish);

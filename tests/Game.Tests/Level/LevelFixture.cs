@@ -41,11 +41,11 @@ internal sealed class LevelFixture : IDisposable
 
     public GameMap Map => Mode.gameMap!;
 
-    /// <summary>Loads the gameplay scene and steps until its first frame has run.</summary>
+    /// <summary>Loads the gameplay scene and steps until the segments laid in its first frame have started too.</summary>
     public LevelFixture Load()
     {
         host.World.Scenes.LoadScene(SceneKeys.GamePlay);
-        host.Step(2);
+        host.Step(3);
         return this;
     }
 
