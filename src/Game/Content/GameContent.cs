@@ -10,6 +10,8 @@ public static class GameContent
     {
         RoadTemplates.Register(world.Resources);
         GateTemplates.Register(world.Resources);
+        TrapTemplates.Register(world.Resources);
+        HoleTemplates.Register(world.Resources);
         world.Scenes.Register(LoadingScenes.Boot, LoadingScenes.BuildBoot);
         world.Scenes.Register(SceneKeys.Loading, LoadingScenes.BuildLoading);
         world.Scenes.Register(SceneKeys.GamePlay, GamePlayScene.Build);

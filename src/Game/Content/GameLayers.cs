@@ -5,7 +5,9 @@ namespace Game.Content;
 /// <summary>
 /// The physics layers of the game. Road and obstacle roots carry a small marker on
 /// <see cref="Leftover"/> that only the clearing box behind the crowd meets, so nothing else
-/// (heroes, the formation's sphere, gates) is ever taken out of play by it.
+/// (heroes, the formation's sphere, gates) is ever taken out of play by it. The parts that
+/// carry heroes over a gap (closed trapdoors, sliding planks) are on <see cref="Floor"/>, which
+/// only the holes' queries see.
 /// </summary>
 public static class GameLayers
 {
@@ -13,8 +15,10 @@ public static class GameLayers
     public const int Hero = 8;
     public const int Leftover = 9;
     public const int Cleaner = 10;
+    public const int Floor = 11;
 
     public const int HeroMask = 1 << Hero;
+    public const int FloorMask = 1 << Floor;
 
     /// <summary>Sets which layers meet; run once for each new world.</summary>
     public static void Configure()
@@ -24,5 +28,6 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Default, Cleaner);
         Physics.IgnoreLayerCollision(Default, Leftover);
         Physics.IgnoreLayerCollision(Leftover, Leftover);
+        foreach (var layer in new[] { Default, Hero, Leftover, Cleaner, Floor }) Physics.IgnoreLayerCollision(Floor, layer);
     }
 }
