@@ -18,7 +18,7 @@ internal static class PopupLoseTemplate
         ResultParts.Panel(content, 40f, new Vector2(940f, 820f));
 
         var titles = UiKit.Ribbon(content, Title, 470f, Palette.RibbonLose, Palette.RibbonLoseShade);
-        ResultParts.Stars(titles, lit: false);
+        ResultParts.Stars(titles.transform, lit: false);
         popup.objTitles = titles.transform;
 
         UiKit.Label(content, "Message", Message, new Vector2(0f, 220f), new Vector2(820f, 170f), 56f);

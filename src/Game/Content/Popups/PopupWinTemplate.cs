@@ -21,7 +21,7 @@ internal static class PopupWinTemplate
         ResultParts.Panel(content, -20f, new Vector2(940f, 1180f));
 
         var titles = UiKit.Ribbon(content, Title, 610f, Palette.Ribbon, Palette.RibbonShade);
-        ResultParts.Stars(titles, lit: true);
+        ResultParts.Stars(titles.transform, lit: true);
         popup.objTitles = titles.transform;
 
         var (gold, amount, coin) = ResultParts.RewardRow(content, 330f, RewardCaption);
