@@ -1,0 +1,83 @@
+using System.Globalization;
+using Desktop.Audio;
+using Desktop.Capture;
+using Desktop.Input;
+using Desktop.Platform;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Platform;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable window: one engine tick per drawn frame, paced at the game's
+/// target frame rate, until the window closes or the frame limit is reached.
+/// </summary>
+public static class WindowRunner
+{
+    public static int Run(HostRun run)
+    {
+        var options = run.Options;
+        var console = run.Console;
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Size.Width, options.Size.Height, "Stampede");
+        if (!(bool)Raylib.IsWindowReady())
+        {
+            console.Error.WriteLine("stampede: the window could not be opened.");
+            return Launcher.Failure;
+        }
+        // Esc belongs to the game; closing the window is the way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var world = World.Reset();
+        world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var audio = new RaylibAudioSink(AudioDevices.MayExist(console.Environment));
+        var application = new DesktopApplication(audio, new SystemAddressOpener());
+        Application.Install(application);
+        application.ApplyPacing();
+        var renderer = new RaylibRenderer();
+        world.Renderer = renderer;
+        var input = new DesktopInput();
+        var watcher = new WindowWatcher();
+        GameStart.Begin(run);
+
+        var code = Launcher.Success;
+        var meter = new FrameRateMeter();
+        using var stop = new StopSignal();
+        while (!(bool)Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || meter.Frames < limit))
+        {
+            watcher.BeforeFrame(world);
+            input.BeforeFrame(world);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
+            var last = options.Frames is { } frames && meter.Frames == frames - 1;
+            if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
+            world.Tick(Raylib.GetFrameTime());
+            if (renderer.TakeCapture() is { } capture) code = Report(console, capture, options.ScreenshotPath, code);
+            meter.FrameDone();
+        }
+        world.NotifyQuit();
+        console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
+        world.Renderer = null;
+        renderer.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    private static int Report(HostConsole console, CaptureOutcome capture, string? requested, int code)
+    {
+        if (capture.Frame is { } frame)
+        {
+            console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Saved {frame.Path}: {frame.Width}x{frame.Height}, {frame.DistinctColors} distinct colours"));
+            return code;
+        }
+        console.Error.WriteLine($"stampede: could not save the screenshot {capture.Path}.");
+        return capture.Path == requested ? Launcher.Failure : code;
+    }
+
+    private static string ScreenshotPath(string dataFolder)
+        => Path.Combine(dataFolder, "screenshots", $"stampede-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
+}

@@ -1,0 +1,64 @@
+using Desktop.Capture;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the world: every enabled camera's view in depth order, the world labels,
+/// then the interface canvases on top. A requested screenshot is taken before the frame is shown.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private static readonly Engine.Core.Color DefaultSky = new(0.53f, 0.77f, 0.92f);
+
+    private readonly List<Engine.Rendering.Camera> cameras = new();
+    private readonly FontSet fonts = new();
+    private readonly SceneDrawer scene = new();
+    private string? capturePath;
+    private CaptureOutcome? capture;
+
+    public void RequestCapture(string path) => capturePath = path;
+
+    /// <summary>The screenshot saved in the last frame, once.</summary>
+    public CaptureOutcome? TakeCapture()
+    {
+        var taken = capture;
+        capture = null;
+        return taken;
+    }
+
+    public void Render(World world)
+    {
+        Raylib.BeginDrawing();
+        SortedCameras();
+        Raylib.ClearBackground(ToRaylib.Color(cameras.Count > 0 ? cameras[0].backgroundColor : DefaultSky));
+        for (var i = 0; i < cameras.Count; i++) scene.Draw(world, cameras[i]);
+        if (capturePath != null)
+        {
+            capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));
+            capturePath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        fonts.Dispose();
+    }
+
+    private void SortedCameras()
+    {
+        cameras.Clear();
+        var all = Engine.Rendering.Camera.allCameras;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var cam = all[i];
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].depth > cam.depth) at--;
+            cameras.Insert(at, cam);
+        }
+    }
+}
