@@ -1,4 +1,8 @@
+using Engine.Randomness;
+using Engine.Resources;
 using Engine.Routines;
+using Engine.Scenes;
+using Engine.Settings;
 
 namespace Engine.Core;
 
@@ -29,9 +33,11 @@ public sealed class World
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<GameObject> destroyBuffer = new();
-    private readonly List<GameObject> builtObjects = new();
+    private readonly Stack<List<GameObject>> spareBuildLists = new();
+    private List<GameObject> builtObjects = new();
     private readonly List<Behaviour> hookBuffer = new();
     private int buildDepth;
+    private SettingsStore? settings;
 
     public static World Current => current ??= new World();
 
@@ -45,6 +51,22 @@ public sealed class World
     public FrameTime Time { get; } = new();
 
     public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceStore Resources { get; } = new();
+
+    public RandomSource Random { get; } = new();
+
+    /// <summary>
+    /// The settings store; the host installs one for its data folder. Read before that, it
+    /// opens the default data folder.
+    /// </summary>
+    public SettingsStore Settings
+    {
+        get => settings ??= new SettingsStore();
+        set => settings = value;
+    }
 
     public ScreenState Screen { get; } = new();
 
@@ -63,7 +85,11 @@ public sealed class World
 
     internal bool IsBuilding => buildDepth > 0;
 
-    private World() => Routines = new RoutineScheduler(this);
+    private World()
+    {
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+    }
 
     /// <summary>Advances the world by one frame of the given real seconds.</summary>
     public void Tick(float realDelta)
@@ -99,12 +125,17 @@ public sealed class World
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;
-        for (var i = 0; i < builtObjects.Count; i++)
+        // An Awake may open a scope of its own; it must activate only what it built, so this
+        // batch is taken out of the list before any lifecycle call runs.
+        var batch = builtObjects;
+        builtObjects = spareBuildLists.Count > 0 ? spareBuildLists.Pop() : new List<GameObject>();
+        for (var i = 0; i < batch.Count; i++)
         {
-            var go = builtObjects[i];
+            var go = batch[i];
             if (go.IsAlive && go.activeInHierarchy) ActivateComponents(go);
         }
-        builtObjects.Clear();
+        batch.Clear();
+        spareBuildLists.Push(batch);
     }
 
     internal void Register(GameObject go)

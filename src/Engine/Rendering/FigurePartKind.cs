@@ -1,0 +1,13 @@
+namespace Engine.Rendering;
+
+public enum FigurePartKind
+{
+    Torso,
+    Head,
+    LeftArm,
+    RightArm,
+    LeftLeg,
+    RightLeg,
+    Headwear,
+    Weapon,
+}
