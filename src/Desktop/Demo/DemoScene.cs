@@ -1,16 +1,106 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Desktop.Demo;
 
-/// <summary>A stand-in scene shown until the game's own scenes exist.</summary>
+/// <summary>
+/// A stand-in scene built from engine parts, shown until the game's own first scene exists:
+/// a road with side rails, a small crowd running down it, a label over the crowd, a gate
+/// ahead and a camera behind and above looking down the road.
+/// </summary>
 public static class DemoScene
 {
-    public static void Build(int seed)
+    private const float RoadWidth = 14f;
+    private const float RoadLength = 160f;
+
+    public static void Build(World world)
     {
+        var random = world.Random;
         var cameraObject = new GameObject("Main Camera") { tag = Engine.Rendering.Camera.MainCameraTag };
-        cameraObject.AddComponent<Engine.Rendering.Camera>();
-        cameraObject.transform.position = new Vector3(0f, 9f, -12f);
-        cameraObject.transform.eulerAngles = new Vector3(28f, 0f, 0f);
+        var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
+        camera.fieldOfView = 60f;
+        cameraObject.transform.position = new Vector3(0f, 11f, -13f);
+        cameraObject.transform.eulerAngles = new Vector3(32f, 0f, 0f);
+
+        Box("Ground", new Vector3(0f, -0.6f, RoadLength / 2f - 20f), new Vector3(120f, 1f, RoadLength + 40f), new Color(0.42f, 0.7f, 0.38f));
+        Box("Road", new Vector3(0f, -0.05f, RoadLength / 2f - 20f), new Vector3(RoadWidth, 0.1f, RoadLength), new Color(0.86f, 0.84f, 0.8f));
+        for (var side = -1; side <= 1; side += 2)
+            Box("Rail", new Vector3(side * (RoadWidth / 2f + 0.25f), 0.25f, RoadLength / 2f - 20f), new Vector3(0.5f, 0.6f, RoadLength), new Color(0.95f, 0.55f, 0.2f));
+        for (var z = -16f; z < RoadLength - 20f; z += 8f)
+            Box("Stripe", new Vector3(0f, 0.01f, z), new Vector3(0.35f, 0.02f, 3f), Color.white);
+
+        var crowd = new GameObject("Crowd");
+        var run = new AnimationClip("Run", 0.55f, loop: true, PoseKind.Run);
+        for (var i = 0; i < 12; i++)
+        {
+            var ring = i == 0 ? 0f : i < 7 ? 1f : 2f;
+            var angle = i * 2.4f;
+            var hero = new GameObject("Hero");
+            hero.transform.SetParent(crowd.transform);
+            hero.transform.localPosition = new Vector3(MathF.Cos(angle) * ring * 0.85f, 0f, MathF.Sin(angle) * ring * 0.85f);
+            var figure = hero.AddComponent<Figure>();
+            figure.bodyColor = new Color(0.18f, 0.42f, 0.95f);
+            var animator = hero.AddComponent<Animator>();
+            animator.AddState("Run", run);
+            animator.Play("Run", 0, random.value);
+        }
+        crowd.transform.position = new Vector3(0f, 0f, 2f);
+
+        var label = new GameObject("Crowd Count");
+        label.transform.SetParent(crowd.transform, false);
+        label.transform.localPosition = new Vector3(0f, 3f, 0f);
+        var text = label.AddComponent<WorldLabel>();
+        text.text = "12";
+        text.height = 0.9f;
+
+        Gate(new Vector3(-3.5f, 0f, 24f), new Color(0.25f, 0.6f, 1f, 0.55f));
+        Gate(new Vector3(3.5f, 0f, 24f), new Color(1f, 0.3f, 0.3f, 0.55f));
+        GateLabel(new Vector3(-3.5f, 2f, 24f), "×2");
+        GateLabel(new Vector3(3.5f, 2f, 24f), "-5");
+
+        var enemies = new GameObject("Enemies");
+        var idle = new AnimationClip("Idle", 1.6f, loop: true, PoseKind.Idle);
+        for (var i = 0; i < 6; i++)
+        {
+            var enemy = new GameObject("Enemy");
+            enemy.transform.SetParent(enemies.transform);
+            enemy.transform.localPosition = new Vector3((i % 3 - 1) * 0.9f, 0f, i / 3 * 0.9f);
+            enemy.transform.eulerAngles = new Vector3(0f, 180f, 0f);
+            var figure = enemy.AddComponent<Figure>();
+            figure.bodyColor = new Color(0.9f, 0.2f, 0.2f);
+            figure.weapon = FigureWeapon.Sword;
+            var animator = enemy.AddComponent<Animator>();
+            animator.AddState("Idle", idle);
+            animator.Play("Idle", 0, random.value);
+        }
+        enemies.transform.position = new Vector3(0f, 0f, 40f);
+    }
+
+    private static void Box(string name, Vector3 position, Vector3 size, Color color)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.localScale = size;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.shape = PrimitiveShape.Box;
+        renderer.material = new Engine.Rendering.Material(color);
+    }
+
+    private static void Gate(Vector3 position, Color color)
+    {
+        Box("Gate", position + new Vector3(0f, 1.6f, 0f), new Vector3(6.4f, 3.2f, 0.2f), color);
+        for (var side = -1; side <= 1; side += 2)
+            Box("Gate Post", position + new Vector3(side * 3.2f, 1.7f, 0f), new Vector3(0.3f, 3.4f, 0.3f), Color.white);
+    }
+
+    private static void GateLabel(Vector3 position, string value)
+    {
+        var go = new GameObject("Gate Label");
+        go.transform.position = position;
+        var label = go.AddComponent<WorldLabel>();
+        label.text = value;
+        label.height = 1.2f;
     }
 }

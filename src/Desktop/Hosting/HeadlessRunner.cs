@@ -14,7 +14,7 @@ public static class HeadlessRunner
         var world = host.World;
         world.Screen.SetSize(options.Size.Width, options.Size.Height);
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
-        GameStart.Begin(run);
+        GameStart.Begin(world, run);
 
         using var stop = new StopSignal();
         var meter = new FrameRateMeter();

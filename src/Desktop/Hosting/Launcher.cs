@@ -1,5 +1,6 @@
 using Desktop.CommandLine;
 using Engine.Core;
+using Engine.Settings;
 
 namespace Desktop.Hosting;
 
@@ -14,7 +15,7 @@ public static class Launcher
         var parsed = new HostCommandLine().Parse(args, console.Out, console.Error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
 
-        var dataFolder = DataFolder.Resolve(options.DataDir, console.Environment);
+        var dataFolder = DataFolder.Resolve(options.DataDir);
         try
         {
             Directory.CreateDirectory(dataFolder);

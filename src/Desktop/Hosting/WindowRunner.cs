@@ -41,7 +41,7 @@ public static class WindowRunner
         world.Renderer = renderer;
         var input = new DesktopInput();
         var watcher = new WindowWatcher();
-        GameStart.Begin(run);
+        GameStart.Begin(world, run);
 
         var code = Launcher.Success;
         var meter = new FrameRateMeter();

@@ -16,8 +16,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Engine.Rendering.Camera> cameras = new();
     private readonly FontSet fonts = new();
     private readonly SceneDrawer scene = new();
+    private readonly LabelDrawer labels;
     private string? capturePath;
     private CaptureOutcome? capture;
+
+    public RaylibRenderer() => labels = new LabelDrawer(fonts);
 
     public void RequestCapture(string path) => capturePath = path;
 
@@ -34,7 +37,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginDrawing();
         SortedCameras();
         Raylib.ClearBackground(ToRaylib.Color(cameras.Count > 0 ? cameras[0].backgroundColor : DefaultSky));
-        for (var i = 0; i < cameras.Count; i++) scene.Draw(world, cameras[i]);
+        var registry = RenderRegistry.Of(world);
+        for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
+        if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
         if (capturePath != null)
         {
             capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));
@@ -48,6 +53,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         scene.Dispose();
         fonts.Dispose();
     }
+
+    // Labels belong to the view the player steers by: the main camera, else the first one drawn.
+    private Engine.Rendering.Camera? LabelCamera() => Engine.Rendering.Camera.main ?? (cameras.Count > 0 ? cameras[0] : null);
 
     private void SortedCameras()
     {

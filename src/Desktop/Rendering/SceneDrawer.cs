@@ -1,15 +1,118 @@
-using Engine.Core;
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws what one camera sees of the scene.</summary>
-public sealed class SceneDrawer : IDisposable
+/// <summary>
+/// Draws what one camera sees of the scene with our lit shader: opaque mesh renderers and
+/// figure parts first, then see-through meshes and particles without depth writes.
+/// </summary>
+public sealed unsafe class SceneDrawer : IDisposable
 {
-    public void Draw(World world, Engine.Rendering.Camera camera)
+    private const float FogStartShare = 0.35f;
+
+    private readonly LitShader shader = new();
+    private readonly PrimitiveMeshes meshes = new();
+    private Raylib_cs.Material material;
+
+    public SceneDrawer()
     {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>How far the fog reaches; cameras see at most this far however far their clip plane is.</summary>
+    public float FogDistance { get; set; } = 150f;
+
+    public void Draw(RenderRegistry registry, Engine.Rendering.Camera camera)
+    {
+        var view = CameraFor(camera);
+        var far = MathF.Min(camera.farClipPlane, FogDistance);
+        var sky = camera.backgroundColor;
+        shader.SetView(view.Position, new Vector3(sky.r, sky.g, sky.b), far * FogStartShare, far);
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Raylib.BeginMode3D(view);
+
+        DrawMeshRenderers(registry.meshRenderers, transparent: false);
+        DrawFigures(registry.figures);
+
+        Rlgl.DisableDepthMask();
+        DrawMeshRenderers(registry.meshRenderers, transparent: true);
+        DrawBursts(registry.bursts);
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
+        meshes.Dispose();
+        // The material's shader is ours and unloaded below; only its map table is freed here.
+        Raylib.MemFree(material.Maps);
+        shader.Dispose();
+    }
+
+    /// <summary>The raylib camera matching an engine camera, mirrored into raylib's space.</summary>
+    public static Camera3D CameraFor(Engine.Rendering.Camera camera)
+    {
+        var t = camera.transform;
+        var position = t.position;
+        return new Camera3D
+        {
+            Position = ToRaylib.Position(position),
+            Target = ToRaylib.Position(position + t.forward),
+            Up = ToRaylib.Position(t.up),
+            FovY = camera.orthographic ? camera.orthographicSize * 2f : camera.fieldOfView,
+            Projection = camera.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    private void DrawMeshRenderers(RenderList<MeshRenderer> renderers, bool transparent)
+    {
+        foreach (var renderer in renderers)
+        {
+            var m = renderer.material;
+            var color = m.displayColor;
+            if (color.a < 1f != transparent || color.a <= 0f) continue;
+            DrawPrimitive(renderer.shape, color, m.unlit, renderer.transform.localToWorldMatrix);
+        }
+    }
+
+    private void DrawFigures(RenderList<Figure> figures)
+    {
+        foreach (var figure in figures)
+        {
+            var world = figure.transform.localToWorldMatrix;
+            var parts = figure.parts;
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var part = parts[i];
+                DrawPrimitive(part.shape, part.color, false, part.localMatrix * world);
+            }
+        }
+    }
+
+    private void DrawBursts(RenderList<ParticleBurst> bursts)
+    {
+        foreach (var burst in bursts)
+        {
+            if (burst.aliveCount == 0) continue;
+            var particles = burst.particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                var p = particles[i];
+                if (!p.alive || p.alpha <= 0f) continue;
+                var matrix = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateTranslation(p.position);
+                DrawPrimitive(PrimitiveShape.Sphere, burst.color.WithAlpha(burst.color.a * p.alpha), false, matrix);
+            }
+        }
+    }
+
+    private void DrawPrimitive(PrimitiveShape shape, Engine.Core.Color color, bool unlit, in Matrix4x4 world)
+    {
+        shader.SetUnlit(unlit);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib.Color(color);
+        Raylib.DrawMesh(meshes[shape], material, ToRaylib.Matrix(world));
     }
 }
