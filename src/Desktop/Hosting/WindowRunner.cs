@@ -12,7 +12,8 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable window: one engine tick per drawn frame, paced at the game's
-/// target frame rate, until the window closes or the frame limit is reached.
+/// target frame rate (or the display's sync), until the window closes or the frame limit is
+/// reached.
 /// </summary>
 public static class WindowRunner
 {
@@ -20,16 +21,11 @@ public static class WindowRunner
     {
         var options = run.Options;
         var console = run.Console;
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, "Stampede");
-        if (!(bool)Raylib.IsWindowReady())
+        if (!RaylibWindow.Open(options.Size, options.Verbose))
         {
             console.Error.WriteLine("stampede: the window could not be opened.");
             return Launcher.Failure;
         }
-        // Esc belongs to the game; closing the window is the way out.
-        Raylib.SetExitKey(KeyboardKey.Null);
 
         var world = World.Reset();
         world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -45,6 +41,7 @@ public static class WindowRunner
 
         var code = Launcher.Success;
         var meter = new FrameRateMeter();
+        var pacer = new FramePacer();
         using var stop = new StopSignal();
         while (!(bool)Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || meter.Frames < limit))
         {
@@ -53,7 +50,7 @@ public static class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
-            world.Tick(Raylib.GetFrameTime());
+            world.Tick(pacer.NextFrame(application.PacedFrameRate));
             if (renderer.TakeCapture() is { } capture) code = Report(console, capture, options.ScreenshotPath, code);
             meter.FrameDone();
         }

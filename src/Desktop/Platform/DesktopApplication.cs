@@ -44,19 +44,15 @@ public sealed class DesktopApplication : IApplicationServices
 
     public bool OpenURL(string address) => opener.Open(address);
 
-    /// <summary>With sync on, the display paces frames; otherwise raylib waits for the target rate (0: no wait).</summary>
+    /// <summary>The rate the host's own frame wait should keep: none while the display's sync paces frames.</summary>
+    public int PacedFrameRate => syncCount > 0 ? 0 : Math.Max(0, frameRate);
+
+    /// <summary>Switches the display's vertical sync; raylib's own frame wait stays off, the host paces frames.</summary>
     public void ApplyPacing()
     {
         if (!(bool)Raylib.IsWindowReady()) return;
-        if (syncCount > 0)
-        {
-            Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(0);
-        }
-        else
-        {
-            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(Math.Max(0, frameRate));
-        }
+        Raylib.SetTargetFPS(0);
+        if (syncCount > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 }

@@ -1,13 +1,12 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
 /// Collects vertices and triangles of a shape in raylib's right-handed space, counter-clockwise
-/// seen from outside, and uploads them once as a raylib mesh.
+/// seen from outside.
 /// </summary>
-public sealed unsafe class MeshBuilder
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
@@ -37,27 +36,5 @@ public sealed unsafe class MeshBuilder
         Triangle(a, c, d);
     }
 
-    public Mesh Upload()
-    {
-        var mesh = new Mesh
-        {
-            VertexCount = positions.Count,
-            TriangleCount = indices.Count / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort))),
-        };
-        for (var i = 0; i < positions.Count; i++)
-        {
-            mesh.Vertices[i * 3] = positions[i].X;
-            mesh.Vertices[i * 3 + 1] = positions[i].Y;
-            mesh.Vertices[i * 3 + 2] = positions[i].Z;
-            mesh.Normals[i * 3] = normals[i].X;
-            mesh.Normals[i * 3 + 1] = normals[i].Y;
-            mesh.Normals[i * 3 + 2] = normals[i].Z;
-        }
-        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
+    public PrimitiveGeometry Build() => new(positions.ToArray(), normals.ToArray(), indices.ToArray());
 }

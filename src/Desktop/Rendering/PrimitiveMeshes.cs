@@ -1,37 +1,41 @@
 using System.Numerics;
 using Engine.Rendering;
-using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// One uploaded mesh per primitive shape, made at start-up: box 1x1x1, sphere and cylinder of
+/// The geometry of every primitive shape, made once at start-up: box 1x1x1, sphere and cylinder of
 /// diameter 1 (cylinder 1 high), capsule of diameter 1 and height 2, plane 1x1 facing up; all
-/// centred on the origin with their axis along y.
+/// centred on the origin with their axis along y. Particles get a coarser sphere of their own:
+/// at their size the difference does not show.
 /// </summary>
-public sealed class PrimitiveMeshes : IDisposable
+public sealed class PrimitiveMeshes
 {
-    private const int Slices = 20;
-    private const int Rings = 12;
+    // Few faces: triangle setup is what a software renderer spends its time on, and figures'
+    // heads are small on the screen.
+    private const int Slices = 10;
+    private const int SphereRings = 5;
+    private const int CapsuleRings = 6;
+    private const int ParticleSlices = 4;
+    private const int ParticleRings = 2;
 
-    private readonly Mesh[] meshes;
+    private readonly PrimitiveGeometry[] meshes;
 
     public PrimitiveMeshes()
     {
-        meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
-        meshes[(int)PrimitiveShape.Box] = Box().Upload();
-        meshes[(int)PrimitiveShape.Sphere] = Capsule(0.5f, 0f).Upload();
-        meshes[(int)PrimitiveShape.Cylinder] = Cylinder().Upload();
-        meshes[(int)PrimitiveShape.Capsule] = Capsule(0.5f, 0.5f).Upload();
-        meshes[(int)PrimitiveShape.Plane] = Plane().Upload();
+        meshes = new PrimitiveGeometry[Enum.GetValues<PrimitiveShape>().Length];
+        meshes[(int)PrimitiveShape.Box] = Box().Build();
+        meshes[(int)PrimitiveShape.Sphere] = Capsule(0.5f, 0f, Slices, SphereRings).Build();
+        meshes[(int)PrimitiveShape.Cylinder] = Cylinder().Build();
+        meshes[(int)PrimitiveShape.Capsule] = Capsule(0.5f, 0.5f, Slices, CapsuleRings).Build();
+        meshes[(int)PrimitiveShape.Plane] = Plane().Build();
+        Particle = Capsule(0.5f, 0f, ParticleSlices, ParticleRings).Build();
     }
 
-    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+    public PrimitiveGeometry this[PrimitiveShape shape] => meshes[(int)shape];
 
-    public void Dispose()
-    {
-        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
-    }
+    /// <summary>A sphere of diameter 1 with few faces.</summary>
+    public PrimitiveGeometry Particle { get; }
 
     private static MeshBuilder Box()
     {
@@ -102,18 +106,21 @@ public sealed class PrimitiveMeshes : IDisposable
         return b;
     }
 
-    /// <summary>A sphere of the radius split at its equator and pulled apart by twice halfGap (0 gives a sphere).</summary>
-    private static MeshBuilder Capsule(float radius, float halfGap)
+    /// <summary>
+    /// A sphere of the radius split at its equator and pulled apart by twice halfGap (0 gives a
+    /// sphere). A capsule needs an even ring count so that a ring lies on the equator.
+    /// </summary>
+    private static MeshBuilder Capsule(float radius, float halfGap, int slices, int rings)
     {
         var b = new MeshBuilder();
         // Rings from the bottom pole to the top pole; the equator ring appears once per half.
         var rows = new List<(float y, float ringRadius, float ny)>();
-        for (var i = 0; i <= Rings; i++)
+        for (var i = 0; i <= rings; i++)
         {
-            var angle = MathF.PI * i / Rings - MathF.PI / 2f;
+            var angle = MathF.PI * i / rings - MathF.PI / 2f;
             var (s, c) = MathF.SinCos(angle);
-            var offset = i < Rings / 2 ? -halfGap : i > Rings / 2 ? halfGap : 0f;
-            if (i == Rings / 2 && halfGap > 0f)
+            var offset = i * 2 < rings ? -halfGap : i * 2 > rings ? halfGap : 0f;
+            if (i * 2 == rings && halfGap > 0f)
             {
                 rows.Add((-halfGap, radius * c, s));
                 rows.Add((halfGap, radius * c, s));
@@ -125,19 +132,21 @@ public sealed class PrimitiveMeshes : IDisposable
         foreach (var (y, ringRadius, ny) in rows)
         {
             var nr = MathF.Sqrt(MathF.Max(0f, 1f - ny * ny));
-            for (var j = 0; j <= Slices; j++)
+            for (var j = 0; j <= slices; j++)
             {
-                var (s, c) = MathF.SinCos(MathF.Tau * j / Slices);
+                var (s, c) = MathF.SinCos(MathF.Tau * j / slices);
                 b.Vertex(new Vector3(c * ringRadius, y, s * ringRadius), new Vector3(c * nr, ny, s * nr));
             }
         }
-        var stride = Slices + 1;
+        // Next to a pole one triangle of each quad has no area; it is left out.
+        var stride = slices + 1;
         for (var r = 0; r < rows.Count - 1; r++)
         {
-            for (var j = 0; j < Slices; j++)
+            for (var j = 0; j < slices; j++)
             {
                 var a = start + r * stride + j;
-                b.Quad(a, a + stride, a + stride + 1, a + 1);
+                if (r > 0) b.Triangle(a, a + stride + 1, a + 1);
+                if (r < rows.Count - 2) b.Triangle(a, a + stride, a + stride + 1);
             }
         }
         return b;

@@ -6,7 +6,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws what one camera sees of the scene with our lit shader: opaque mesh renderers and
-/// figure parts first, then see-through meshes and particles without depth writes.
+/// figure parts first, then see-through meshes and particles without depth writes. Each pass
+/// gathers its primitives into one batch.
 /// </summary>
 public sealed unsafe class SceneDrawer : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly PrimitiveMeshes meshes = new();
+    private readonly GeometryBatch batch = new();
     private Raylib_cs.Material material;
 
     public SceneDrawer()
@@ -22,8 +24,8 @@ public sealed unsafe class SceneDrawer : IDisposable
         material.Shader = shader.Shader;
     }
 
-    /// <summary>How far the fog reaches; cameras see at most this far however far their clip plane is.</summary>
-    public float FogDistance { get; set; } = 150f;
+    /// <summary>Where the fog is thickest; nothing farther than this shows, whatever the camera's far plane.</summary>
+    public const float FogDistance = 150f;
 
     public void Draw(RenderRegistry registry, Engine.Rendering.Camera camera)
     {
@@ -34,12 +36,14 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
 
-        DrawMeshRenderers(registry.meshRenderers, transparent: false);
-        DrawFigures(registry.figures);
+        AddMeshRenderers(registry.meshRenderers, transparent: false);
+        AddFigures(registry.figures);
+        batch.Draw(material);
 
         Rlgl.DisableDepthMask();
-        DrawMeshRenderers(registry.meshRenderers, transparent: true);
-        DrawBursts(registry.bursts);
+        AddMeshRenderers(registry.meshRenderers, transparent: true);
+        AddBursts(registry.bursts);
+        batch.Draw(material);
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
@@ -47,7 +51,7 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     public void Dispose()
     {
-        meshes.Dispose();
+        batch.Dispose();
         // The material's shader is ours and unloaded below; only its map table is freed here.
         Raylib.MemFree(material.Maps);
         shader.Dispose();
@@ -68,18 +72,18 @@ public sealed unsafe class SceneDrawer : IDisposable
         };
     }
 
-    private void DrawMeshRenderers(RenderList<MeshRenderer> renderers, bool transparent)
+    private void AddMeshRenderers(RenderList<MeshRenderer> renderers, bool transparent)
     {
         foreach (var renderer in renderers)
         {
             var m = renderer.material;
             var color = m.displayColor;
             if (color.a < 1f != transparent || color.a <= 0f) continue;
-            DrawPrimitive(renderer.shape, color, m.unlit, renderer.transform.localToWorldMatrix);
+            Add(renderer.shape, color, m.unlit, renderer.transform.localToWorldMatrix);
         }
     }
 
-    private void DrawFigures(RenderList<Figure> figures)
+    private void AddFigures(RenderList<Figure> figures)
     {
         foreach (var figure in figures)
         {
@@ -88,12 +92,12 @@ public sealed unsafe class SceneDrawer : IDisposable
             for (var i = 0; i < parts.Length; i++)
             {
                 var part = parts[i];
-                DrawPrimitive(part.shape, part.color, false, part.localMatrix * world);
+                Add(part.shape, part.color, false, part.localMatrix * world);
             }
         }
     }
 
-    private void DrawBursts(RenderList<ParticleBurst> bursts)
+    private void AddBursts(RenderList<ParticleBurst> bursts)
     {
         foreach (var burst in bursts)
         {
@@ -104,15 +108,11 @@ public sealed unsafe class SceneDrawer : IDisposable
                 var p = particles[i];
                 if (!p.alive || p.alpha <= 0f) continue;
                 var matrix = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateTranslation(p.position);
-                DrawPrimitive(PrimitiveShape.Sphere, burst.color.WithAlpha(burst.color.a * p.alpha), false, matrix);
+                batch.Add(meshes.Particle, matrix, burst.color.WithAlpha(burst.color.a * p.alpha), false);
             }
         }
     }
 
-    private void DrawPrimitive(PrimitiveShape shape, Engine.Core.Color color, bool unlit, in Matrix4x4 world)
-    {
-        shader.SetUnlit(unlit);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib.Color(color);
-        Raylib.DrawMesh(meshes[shape], material, ToRaylib.Matrix(world));
-    }
+    private void Add(PrimitiveShape shape, Engine.Core.Color color, bool unlit, in Matrix4x4 world)
+        => batch.Add(meshes[shape], world, color, unlit);
 }
