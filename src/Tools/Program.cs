@@ -1,1 +1,58 @@
-namespace Tools; public static class Program { public static int Main(string[] args) => 0; }
+using System.CommandLine;
+using Tools.Import;
+
+namespace Tools;
+
+/// <summary>The content tool: <c>import WORKBOOK</c> rewrites the shipped content tables from the workbook.</summary>
+public static class Program
+{
+    public const int Ok = 0;
+    public const int ImportFailed = 1;
+    public const int UsageError = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var workbook = new Argument<FileInfo>("workbook") { Description = "The content workbook (.xlsx)." };
+        var outDir = new Option<DirectoryInfo>("--out")
+        {
+            Description = "The game's resources folder that receives the tables.",
+            DefaultValueFactory = _ => new DirectoryInfo(Path.Combine("src", "Game", "Resources")),
+        };
+        var import = new Command("import", "Import the content workbook into the shipped content tables.") { workbook, outDir };
+        import.SetAction(parsed => Import(parsed.GetValue(workbook)!, parsed.GetValue(outDir)!, output, error));
+        var root = new RootCommand("Stampede content tools.") { import };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var problem in result.Errors) error.WriteLine(problem.Message);
+            error.WriteLine("Usage: import <workbook.xlsx> [--out <resources folder>]   (--help for more)");
+            return UsageError;
+        }
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static int Import(FileInfo workbook, DirectoryInfo outDir, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            var tables = ContentTables.Import(workbook.FullName);
+            tables.Write(outDir.FullName);
+            output.WriteLine($"Imported {tables.DB_Map.Count()} levels, {tables.DB_Hero.Count()} heroes, {tables.DB_DailyBonus.Count()} daily bonus days, "
+                + $"{tables.DB_UpgradeHero.Count()} + {tables.DB_UpgradeGold.Count()} upgrade rows into {outDir.FullName}.");
+            return Ok;
+        }
+        catch (ImportException e)
+        {
+            error.WriteLine("Import failed: " + e.Message);
+            return ImportFailed;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Import failed: the tables could not be written to {outDir.FullName}: {e.Message}");
+            return ImportFailed;
+        }
+    }
+}

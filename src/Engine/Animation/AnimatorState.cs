@@ -12,7 +12,7 @@ public sealed class AnimatorState
 
     public string name { get; }
 
-    public AnimationClip clip { get; set; }
+    public AnimationClip clip { get; }
 
     public int layer { get; }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Physics;
 using Engine.Routines;
 
 namespace Engine.Core;
@@ -45,6 +46,15 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>A trigger contact began; called on the behaviours of both objects.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>A trigger contact goes on; called every physics step after the enter.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>A trigger contact ended: the colliders parted, or one dropped out (inactive, disabled or destroyed).</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 

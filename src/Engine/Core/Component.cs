@@ -23,6 +23,9 @@ public abstract class Component
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <summary>Runs once the component is on its object; systems such as physics register here.</summary>
+    internal virtual void OnAttached() { }
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class

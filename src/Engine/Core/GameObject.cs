@@ -46,6 +46,7 @@ public sealed class GameObject
         if (!IsAlive) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object {name}.");
         component.Attach(this);
         components.Add(component);
+        component.OnAttached();
         if (component is Behaviour b) World.Current.Added(b);
         return component;
     }

@@ -1,8 +1,10 @@
+using Engine.Input;
 using Engine.Randomness;
 using Engine.Resources;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -12,11 +14,13 @@ namespace Engine.Core;
 ///
 /// One <see cref="Tick"/> runs, in order:
 /// 1. clamp the real delta and advance the clocks;
-/// 2. fixed steps at <see cref="FrameTime.fixedDeltaTime"/> (FixedUpdate, then physics and its trigger callbacks);
-/// 3. Start of behaviours enabled since the last frame;
-/// 4. Update; 5. routines; 6. tweens; 7. LateUpdate;
-/// 8. the renderer, if any; 9. end-of-frame routines;
-/// 10. deferred destroys, then a pending scene switch.
+/// 2. input: the host's queued pointer, steering and key events reach the interface and the
+///    drags before any behaviour runs, so this frame's updates see their effects;
+/// 3. fixed steps at <see cref="FrameTime.fixedDeltaTime"/> (FixedUpdate, then physics and its trigger callbacks);
+/// 4. Start of behaviours enabled since the last frame;
+/// 5. Update; 6. routines; 7. tweens; 8. LateUpdate;
+/// 9. the renderer, if any; 10. end-of-frame routines;
+/// 11. deferred destroys, then a pending scene switch.
 /// Each phase walks a copy of its list, so behaviours may add, enable or destroy others freely.
 /// </summary>
 public sealed class World
@@ -72,6 +76,12 @@ public sealed class World
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>The enabled canvases in drawing order.</summary>
+    public CanvasList Canvases { get; } = new();
+
+    /// <summary>Where hosts push the player's input; dispatched at the start of every tick.</summary>
+    public InputSystem Input { get; }
+
     /// <summary>Runs after the fixed steps' FixedUpdate calls; physics hooks in here.</summary>
     public event Action<float>? FixedStepped;
 
@@ -89,6 +99,7 @@ public sealed class World
     {
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Input = new InputSystem(Canvases);
     }
 
     /// <summary>Advances the world by one frame of the given real seconds.</summary>
@@ -102,6 +113,7 @@ public sealed class World
         clock.deltaTime = realDelta * clock.timeScale;
         clock.time += clock.deltaTime;
 
+        Input.Dispatch();
         RunFixedSteps(clock);
         RunStarts();
         RunPhase(Phase.Update);
@@ -161,6 +173,7 @@ public sealed class World
         if (b.enableApplied) return;
         b.enableApplied = true;
         activeBehaviours.Add(b);
+        if (b is DragTranslate drag) Input.AddDragTarget(drag);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -174,6 +187,7 @@ public sealed class World
         if (!b.enableApplied) return;
         b.enableApplied = false;
         activeBehaviours.Remove(b);
+        if (b is DragTranslate drag) Input.RemoveDragTarget(drag);
         b.OnDisable();
     }
 

@@ -1,10 +1,13 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
 /// <summary>
 /// Runs a fresh world without a window at a fixed frame time, as fast as the CPU allows, so
-/// tests and benchmarks see the same timings on every run.
+/// tests and benchmarks see the same timings on every run. Input pushed here is dispatched at
+/// the start of the next step, as a window's would be.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -42,5 +45,43 @@ public sealed class HeadlessHost
             World.Tick(FrameTime);
         }
         return condition();
+    }
+
+    /// <summary>Queues a press at a screen pixel (lower-left origin) for the next step.</summary>
+    public void PointerDown(Vector2 screenPosition) => World.Input.PushPointerDown(screenPosition);
+
+    public void PointerMove(Vector2 screenPosition) => World.Input.PushPointerMove(screenPosition);
+
+    public void PointerUp(Vector2 screenPosition) => World.Input.PushPointerUp(screenPosition);
+
+    /// <summary>Queues keyboard steering of a screen movement for the next step.</summary>
+    public void Steer(Vector2 screenDelta) => World.Input.PushSteer(screenDelta);
+
+    public void PressDigit(int digit) => World.Input.PushDigitKey(digit);
+
+    /// <summary>Presses, steps a frame, releases at the same pixel and steps again.</summary>
+    public void Tap(Vector2 screenPosition)
+    {
+        PointerDown(screenPosition);
+        Step();
+        PointerUp(screenPosition);
+        Step();
+    }
+
+    /// <summary>Taps the centre of a button's rect on screen, so whatever lies on top of it gets the tap.</summary>
+    public void TapButton(Button button) => Tap(button.rectTransform.screenRect.center);
+
+    /// <summary>Presses at one pixel, moves to another in even steps one frame apart, then releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int moveFrames = 1)
+    {
+        PointerDown(from);
+        Step();
+        for (var i = 1; i <= moveFrames; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)moveFrames));
+            Step();
+        }
+        PointerUp(to);
+        Step();
     }
 }

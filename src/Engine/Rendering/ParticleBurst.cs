@@ -18,6 +18,8 @@ public sealed class ParticleBurst : Behaviour
     /// <summary>Most particles one burst keeps alive at once.</summary>
     public const int MaxCapacity = 1024;
 
+    // Effects draw from their own generators so that showing more or fewer of them never
+    // shifts the game's seeded random sequence.
     private static int nextSeed = 1;
 
     private readonly Random random = new(nextSeed++);

@@ -1,0 +1,390 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics of one engine <see cref="World"/>, stepped after each fixed step's FixedUpdate.
+/// A step: move bodies that are not kinematic by their velocity (or to a MovePosition
+/// target); read every active collider's world shape; push solid colliders of moving bodies
+/// out of the solid colliders they overlap; then report trigger enter, stay and exit to the
+/// behaviours on both objects, in the order of the colliders' registration.
+///
+/// Queries read the shapes of the last step (or of the last <see cref="SyncTransforms"/>),
+/// skip colliders that have dropped out since, and list overlaps in registration order.
+/// Casts ignore colliders they overlap at their start.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    public const int AllLayers = ~0;
+
+    /// <summary>Passes over the solid contacts per step.</summary>
+    private const int ContactPasses = 6;
+
+    private static readonly Predicate<Component> IsGone = c => !c.IsAlive;
+
+    private static PhysicsWorld? current;
+
+    private readonly World world;
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Rigidbody> pushedBodies = new();
+    private readonly BroadPhase broad = new();
+    private readonly TriggerTracker triggers = new();
+    private readonly uint[] ignoredLayers = new uint[32];
+    private int[] pairs = new int[512];
+    private int[] found = new int[64];
+    private int nextId;
+
+    private PhysicsWorld(World world)
+    {
+        this.world = world;
+        world.FixedStepped += Step;
+    }
+
+    /// <summary>The physics of <see cref="World.Current"/>; a fresh world gets fresh physics.</summary>
+    public static PhysicsWorld Current
+    {
+        get
+        {
+            var w = World.Current;
+            if (current == null || current.world != w) current = new PhysicsWorld(w);
+            return current;
+        }
+    }
+
+    internal void Register(Collider collider)
+    {
+        collider.id = ++nextId;
+        colliders.Add(collider);
+    }
+
+    internal void Register(Rigidbody body) => bodies.Add(body);
+
+    /// <summary>Stops (or resumes) contacts and triggers between two layers; queries are not affected.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        if (ignore)
+        {
+            ignoredLayers[layer1] |= 1u << layer2;
+            ignoredLayers[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            ignoredLayers[layer1] &= ~(1u << layer2);
+            ignoredLayers[layer2] &= ~(1u << layer1);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        return (ignoredLayers[layer1] & (1u << layer2)) != 0;
+    }
+
+    /// <summary>Re-reads every collider's world shape now, so queries see objects moved since the last step.</summary>
+    public void SyncTransforms()
+    {
+        RemoveDestroyed();
+        broad.Build(colliders);
+    }
+
+    internal void Step(float dt)
+    {
+        RemoveDestroyed();
+        Integrate(dt);
+        broad.Build(colliders);
+        ResolveContacts();
+        FindTriggers();
+        triggers.Dispatch();
+    }
+
+    /// <summary>Fills the list (cleared first) with every collider that overlaps the oriented box; returns their count.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        results.Clear();
+        if (!IsFinite(center) || !IsFinite(halfExtents) || !IsUsable(orientation)) return 0;
+        var count = Collect(WorldShape.Box(center, halfExtents, Quaternion.Normalize(orientation)), layerMask, includeTriggers);
+        for (var i = 0; i < count; i++) results.Add(broad[found[i]]);
+        return count;
+    }
+
+    /// <summary>Fills the array with the first colliders (in registration order) that overlap the oriented box; returns how many it wrote.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, Collider[] results, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        if (!IsFinite(center) || !IsFinite(halfExtents) || !IsUsable(orientation)) return 0;
+        return CopyFound(Collect(WorldShape.Box(center, halfExtents, Quaternion.Normalize(orientation)), layerMask, includeTriggers), results);
+    }
+
+    /// <summary>Fills the list (cleared first) with every collider that overlaps the sphere; returns their count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        results.Clear();
+        if (!IsFinite(center) || !(radius >= 0f) || !float.IsFinite(radius)) return 0;
+        var count = Collect(WorldShape.Round(center, radius, 0f), layerMask, includeTriggers);
+        for (var i = 0; i < count; i++) results.Add(broad[found[i]]);
+        return count;
+    }
+
+    /// <summary>Fills the array with the first colliders (in registration order) that overlap the sphere; returns how many it wrote.</summary>
+    public int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        if (!IsFinite(center) || !(radius >= 0f) || !float.IsFinite(radius)) return 0;
+        return CopyFound(Collect(WorldShape.Round(center, radius, 0f), layerMask, includeTriggers), results);
+    }
+
+    /// <summary>The first collider along the ray within maxDistance; on equal distances the earlier registered.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        hit = default;
+        if (!IsFinite(origin) || !TryUnit(direction, out var w) || !(maxDistance >= 0f)) return false;
+        var start = new Aabb(origin, origin);
+        var count = broad.Query(Aabb.Union(start, Reach(start, w, maxDistance)), layerMask, includeTriggers, ref found);
+        var cull = new RayCull(origin, w);
+        var best = float.PositiveInfinity;
+        var bestProxy = -1;
+        for (var i = 0; i < count; i++)
+        {
+            var proxy = found[i];
+            ref readonly var bounds = ref broad.Bounds(proxy);
+            if (!cull.Reaches(bounds.min, bounds.max, best)) continue;
+            var c = broad[proxy];
+            if (!ShapeCast.Ray(c.shape, origin, w, maxDistance, out var t) || !IsBetter(t, proxy, best, bestProxy) || !c.IsActive) continue;
+            best = t;
+            bestProxy = proxy;
+        }
+        if (bestProxy < 0) return false;
+        hit = new RaycastHit(broad[bestProxy], origin + w * best, best);
+        return true;
+    }
+
+    /// <summary>
+    /// Sweeps an oriented box along a direction and reports the first collider it runs into
+    /// within maxDistance; on equal distances the earlier registered.
+    /// </summary>
+    public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        hit = default;
+        if (!IsFinite(center) || !IsFinite(halfExtents) || !IsUsable(orientation) || !TryUnit(direction, out var w) || !(maxDistance >= 0f)) return false;
+        var box = WorldShape.Box(center, halfExtents, Quaternion.Normalize(orientation));
+        var start = box.Bounds();
+        var count = broad.Query(Aabb.Union(start, Reach(start, w, maxDistance)), layerMask, includeTriggers, ref found);
+        var extent = start.max - box.center;
+        var cull = new RayCull(center, w);
+        var best = float.PositiveInfinity;
+        var bestProxy = -1;
+        for (var i = 0; i < count; i++)
+        {
+            var proxy = found[i];
+            // The box's bounds swept along the path must reach the collider's bounds sooner than the best hit.
+            ref readonly var bounds = ref broad.Bounds(proxy);
+            if (!cull.Reaches(bounds.min - extent, bounds.max + extent, best)) continue;
+            var c = broad[proxy];
+            if (!ShapeCast.Box(box, w, maxDistance, c.shape, out var t) || !IsBetter(t, proxy, best, bestProxy) || !c.IsActive) continue;
+            best = t;
+            bestProxy = proxy;
+        }
+        if (bestProxy < 0) return false;
+        var collider = broad[bestProxy];
+        hit = new RaycastHit(collider, ContactPoint(box.MovedBy(w * best), collider.shape), best);
+        return true;
+    }
+
+    private void RemoveDestroyed()
+    {
+        colliders.RemoveAll(IsGone);
+        bodies.RemoveAll(IsGone);
+    }
+
+    private void Integrate(float dt)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsActive) continue;
+            if (body.hasMoveTarget)
+            {
+                body.hasMoveTarget = false;
+                body.transform.position = body.moveTarget;
+                continue;
+            }
+            if (body.isKinematic) continue;
+            var v = body.velocity;
+            if (v != Vector3.Zero) body.transform.position += v * dt;
+        }
+    }
+
+    /// <summary>
+    /// Pushes moving bodies out of the solid colliders they overlap, pair by pair, each pair
+    /// seeing the pushes made before it (a moving body against a static collider takes the
+    /// whole push, two moving bodies half each). A few passes per step let a crowd spawned on
+    /// one spot spread into a compact blob within a few steps instead of flying apart.
+    /// </summary>
+    private void ResolveContacts()
+    {
+        var count = broad.FindPairs(ref pairs, new ContactFilter(ignoredLayers));
+        if (count == 0) return;
+        for (var pass = 0; pass < ContactPasses; pass++)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var a = broad[pairs[2 * i]];
+                var b = broad[pairs[2 * i + 1]];
+                // A pair whose bodies have not moved since its last check cannot have changed.
+                if (pass > 0 && LastPush(a) < pass - 1 && LastPush(b) < pass - 1) continue;
+                if (!ShapeMath.Penetration(a.shape, a.body?.push ?? default, b.shape, b.body?.push ?? default, out var normal, out var depth)) continue;
+                if (normal == Vector3.Zero) normal = TieDirection(a.id, b.id);
+                var aMoves = a.body is { isKinematic: false };
+                var bMoves = b.body is { isKinematic: false };
+                var share = aMoves && bMoves ? 0.5f * depth : depth;
+                if (aMoves) Push(a.body!, normal * share, pass);
+                if (bMoves) Push(b.body!, -normal * share, pass);
+            }
+        }
+        if (pushedBodies.Count == 0) return;
+        for (var i = 0; i < pushedBodies.Count; i++)
+        {
+            var body = pushedBodies[i];
+            body.transform.position += body.push;
+        }
+        broad.ApplyPushes();
+        for (var i = 0; i < pushedBodies.Count; i++)
+        {
+            var body = pushedBodies[i];
+            body.pushed = false;
+            body.push = Vector3.Zero;
+            body.lastPushPass = -1;
+        }
+        pushedBodies.Clear();
+    }
+
+    private static int LastPush(Collider c) => c.body?.lastPushPass ?? -1;
+
+    private void Push(Rigidbody body, Vector3 offset, int pass)
+    {
+        if (!body.pushed)
+        {
+            body.pushed = true;
+            pushedBodies.Add(body);
+        }
+        body.push += offset;
+        body.lastPushPass = pass;
+    }
+
+    private void FindTriggers()
+    {
+        triggers.Begin();
+        var count = broad.FindPairs(ref pairs, new TriggerFilter(ignoredLayers));
+        for (var i = 0; i < count; i++)
+        {
+            var a = broad[pairs[2 * i]];
+            var b = broad[pairs[2 * i + 1]];
+            if (ShapeMath.Overlap(a.shape, b.shape)) triggers.Add(a, b);
+        }
+    }
+
+    /// <summary>Proxies that pass the filters and overlap the shape, sorted into registration order, in <see cref="found"/>.</summary>
+    private int Collect(in WorldShape shape, int layerMask, bool includeTriggers)
+    {
+        var candidates = broad.Query(shape.Bounds(), layerMask, includeTriggers, ref found);
+        var count = 0;
+        for (var i = 0; i < candidates; i++)
+        {
+            var c = broad[found[i]];
+            if (c.IsActive && ShapeMath.Overlap(shape, c.shape)) found[count++] = found[i];
+        }
+        Array.Sort(found, 0, count);
+        return count;
+    }
+
+    private int CopyFound(int count, Collider[] results)
+    {
+        var written = Math.Min(count, results.Length);
+        for (var i = 0; i < written; i++) results[i] = broad[found[i]];
+        return written;
+    }
+
+    private static bool IsBetter(float t, int proxy, float best, int bestProxy)
+        => t < best || (t == best && proxy < bestProxy);
+
+    /// <summary>Where the cast box touches the collider: alternate closest points between the two convex shapes.</summary>
+    private static Vector3 ContactPoint(in WorldShape box, in WorldShape target)
+    {
+        if (target.kind == ShapeKind.Round)
+        {
+            ShapeMath.SegmentBox(box, target.center, target.halfHeight, out _, out var onBox);
+            return onBox;
+        }
+        var p = box.center;
+        var q = target.center;
+        for (var i = 0; i < 4; i++)
+        {
+            q = ShapeMath.ClosestPointOnBox(target, p);
+            p = ShapeMath.ClosestPointOnBox(box, q);
+        }
+        return q;
+    }
+
+    /// <summary>The bounds moved to the far end of a cast; an endless cast reaches infinity along each axis it moves on.</summary>
+    private static Aabb Reach(Aabb start, Vector3 w, float distance)
+    {
+        if (float.IsFinite(distance)) return new Aabb(start.min + w * distance, start.max + w * distance);
+        return new Aabb(
+            new Vector3(Far(start.min.X, w.X), Far(start.min.Y, w.Y), Far(start.min.Z, w.Z)),
+            new Vector3(Far(start.max.X, w.X), Far(start.max.Y, w.Y), Far(start.max.Z, w.Z)));
+    }
+
+    private static float Far(float from, float direction)
+        => direction > 0f ? float.PositiveInfinity : direction < 0f ? float.NegativeInfinity : from;
+
+    /// <summary>A direction to part two round shapes on the same spot; differs from pair to pair so a heap spreads evenly.</summary>
+    private static Vector3 TieDirection(int idA, int idB)
+    {
+        var h = (uint)idA * 2654435761u ^ (uint)idB * 40503u;
+        var angle = (h % 3600u) * (MathF.PI / 1800f);
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+    }
+
+    private static bool TryUnit(Vector3 direction, out Vector3 unit)
+    {
+        var lengthSquared = direction.LengthSquared();
+        unit = default;
+        if (!(lengthSquared > 1e-12f) || !float.IsFinite(lengthSquared)) return false;
+        unit = direction / MathF.Sqrt(lengthSquared);
+        return true;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsUsable(Quaternion q)
+        => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 1e-12f;
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer >= 32) throw new ArgumentOutOfRangeException(name, layer, "Layers run from 0 to 31.");
+    }
+
+    private static bool Ignored(uint[] ignoredLayers, Collider a, Collider b)
+        => (uint)a.layer < 32 && (uint)b.layer < 32 && (ignoredLayers[a.layer] & (1u << b.layer)) != 0;
+
+    /// <summary>Solid against solid, at least one side a moving body, and not two parts of one body.</summary>
+    private readonly struct ContactFilter(uint[] ignoredLayers) : IPairFilter
+    {
+        public bool Accepts(Collider a, Collider b)
+            => !a.isTrigger && !b.isTrigger
+            && (a.body is { isKinematic: false } || b.body is { isKinematic: false })
+            && a.body != b.body && !Ignored(ignoredLayers, a, b);
+    }
+
+    /// <summary>At least one trigger, at least one rigid body, and not two parts of one body.</summary>
+    private readonly struct TriggerFilter(uint[] ignoredLayers) : IPairFilter
+    {
+        public bool Accepts(Collider a, Collider b)
+            => (a.isTrigger || b.isTrigger)
+            && (a.body != null || b.body != null)
+            && a.body != b.body && !Ignored(ignoredLayers, a, b);
+    }
+}

@@ -1,0 +1,115 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The trigger contacts of the last step, kept sorted by the pair's registration numbers.
+/// Each step's contacts are merged against them: new pairs enter, kept pairs stay, missing
+/// pairs exit. Callbacks run during the merge and may deactivate or destroy objects: a pair
+/// whose collider dropped out before its enter was delivered is forgotten, a staying pair
+/// that lost a side exits at the next step.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private enum Contact
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private long[] previousKeys = new long[64];
+    private ColliderPair[] previous = new ColliderPair[64];
+    private int previousCount;
+
+    private long[] currentKeys = new long[64];
+    private ColliderPair[] current = new ColliderPair[64];
+    private bool[] currentDropped = new bool[64];
+    private int currentCount;
+
+    /// <summary>Starts collecting this step's contacts.</summary>
+    public void Begin() => currentCount = 0;
+
+    public void Add(Collider a, Collider b)
+    {
+        if (a.id > b.id) (a, b) = (b, a);
+        if (currentCount == currentKeys.Length)
+        {
+            var size = currentKeys.Length * 2;
+            Array.Resize(ref currentKeys, size);
+            Array.Resize(ref current, size);
+            Array.Resize(ref currentDropped, size);
+        }
+        currentKeys[currentCount] = ((long)a.id << 32) | (uint)b.id;
+        current[currentCount] = new ColliderPair(a, b);
+        currentCount++;
+    }
+
+    /// <summary>Reports the differences to the previous step, then keeps this step's contacts.</summary>
+    public void Dispatch()
+    {
+        // Pairs come out of the broad phase in z order; the merge needs them in key order.
+        Array.Sort(currentKeys, current, 0, currentCount);
+        int i = 0, j = 0;
+        while (i < previousCount || j < currentCount)
+        {
+            if (j == currentCount || (i < previousCount && previousKeys[i] < currentKeys[j]))
+            {
+                Send(previous[i], Contact.Exit);
+                i++;
+                continue;
+            }
+            var staying = i < previousCount && previousKeys[i] == currentKeys[j];
+            var pair = current[j];
+            var live = pair.a.IsActive && pair.b.IsActive;
+            currentDropped[j] = !staying && !live;
+            if (live) Send(pair, staying ? Contact.Stay : Contact.Enter);
+            if (staying) i++;
+            j++;
+        }
+        KeepCurrent();
+    }
+
+    private static void Send(ColliderPair pair, Contact contact)
+    {
+        SendTo(pair.a, pair.b, contact);
+        SendTo(pair.b, pair.a, contact);
+    }
+
+    private static void SendTo(Collider self, Collider other, Contact contact)
+    {
+        if (!self.IsAlive) return;
+        var components = self.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { isActiveAndEnabled: true } behaviour) continue;
+            switch (contact)
+            {
+                case Contact.Enter: behaviour.OnTriggerEnter(other); break;
+                case Contact.Stay: behaviour.OnTriggerStay(other); break;
+                default: behaviour.OnTriggerExit(other); break;
+            }
+        }
+    }
+
+    private void KeepCurrent()
+    {
+        var kept = 0;
+        for (var k = 0; k < currentCount; k++)
+        {
+            if (currentDropped[k]) continue;
+            currentKeys[kept] = currentKeys[k];
+            current[kept] = current[k];
+            kept++;
+        }
+        Array.Clear(current, kept, currentCount - kept);
+        Array.Clear(previous, 0, previousCount);
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        (previous, current) = (current, previous);
+        if (currentDropped.Length < currentKeys.Length) Array.Resize(ref currentDropped, currentKeys.Length);
+        previousCount = kept;
+        currentCount = 0;
+    }
+
+    private readonly record struct ColliderPair(Collider a, Collider b);
+}

@@ -1,0 +1,13 @@
+namespace Engine.UI;
+
+/// <summary>Sprite names the host draws as shapes of its own instead of loading a texture.</summary>
+public static class SpriteNames
+{
+    public const string Coin = "coin";
+    public const string Key = "key";
+    public const string Chest = "chest";
+    public const string Lock = "lock";
+    public const string Video = "video";
+    public const string Arrow = "arrow";
+    public const string Star = "star";
+}

@@ -1,0 +1,7 @@
+namespace Game.Data;
+
+public enum LevelSpecialType
+{
+    None = 0,
+    Boss = 1,
+}

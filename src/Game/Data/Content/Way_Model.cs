@@ -1,0 +1,7 @@
+namespace Game.Data;
+
+/// <summary>One road segment of a level.</summary>
+public sealed class Way_Model(WayType wayType)
+{
+    public WayType wayType = wayType;
+}

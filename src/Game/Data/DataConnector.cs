@@ -1,0 +1,55 @@
+using System.Text.Json;
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Data;
+
+/// <summary>
+/// Holds the five content tables for the whole run. They are loaded once, at start-up, from
+/// the game's resources. A table that is missing or cannot be read is reported and left empty,
+/// so the game runs on with the lookups' fallbacks instead of stopping.
+/// </summary>
+public sealed class DataConnector : SingletonDontDestroy<DataConnector>
+{
+    public const string DB_MapPath = "DB/DB_Map";
+    public const string DB_HeroPath = "DB/DB_Hero";
+    public const string DB_DailyBonusPath = "DB/DB_DailyBonus";
+    public const string DB_UpgradeHeroPath = "DB/DB_UpgradeHero";
+    public const string DB_UpgradeGoldPath = "DB/DB_UpgradeGold";
+
+    public DB_Map DB_Map = new();
+    public DB_Hero DB_Hero = new();
+    public DB_DailyBonus DB_DailyBonus = new();
+    public DB_UpgradeHero DB_UpgradeHero = new();
+    public DB_UpgradeGold DB_UpgradeGold = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (isDuplicate) return;
+        DB_Map = Load<DB_Map>(DB_MapPath);
+        DB_Hero = Load<DB_Hero>(DB_HeroPath);
+        DB_DailyBonus = Load<DB_DailyBonus>(DB_DailyBonusPath);
+        DB_UpgradeHero = Load<DB_UpgradeHero>(DB_UpgradeHeroPath);
+        DB_UpgradeGold = Load<DB_UpgradeGold>(DB_UpgradeGoldPath);
+    }
+
+    private static T Load<T>(string path) where T : DB_Base, new()
+    {
+        var text = World.Current.Resources.LoadText(path);
+        if (text == null)
+        {
+            Deb.LogError($"Content table {path} is missing; it stays empty.");
+            return new T();
+        }
+        try
+        {
+            return ContentJson.Deserialize<T>(text);
+        }
+        catch (JsonException e)
+        {
+            Deb.LogError($"Content table {path} cannot be read ({e.Message}); it stays empty.");
+            return new T();
+        }
+    }
+}

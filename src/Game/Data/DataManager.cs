@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Data;
+
+/// <summary>
+/// Owns the player's progress for the whole run. The document is read once, when the manager
+/// starts up, and written by <see cref="OnSaveData"/>: on the app's pause, resume and quit, and
+/// by the level flow each time a level ends and the next one loads, so a crash or a killed
+/// process costs at most the level being played.
+/// </summary>
+public sealed class DataManager : SingletonDontDestroy<DataManager>
+{
+    /// <summary>Where a stored document that cannot be read is kept, beside the fresh one.</summary>
+    public const string DamagedKey = DataKeys.gameData + ".damaged";
+
+    private GameData gameData = new();
+
+    /// <summary>Invoked at the start of every save when set.</summary>
+    public Action? OnSave;
+
+    /// <summary>True once this run has begun a new calendar day (always on the first run); never reset during the run.</summary>
+    public bool isNextDay;
+
+    public DayPrefs DayPrefs { get => gameData.DayPrefs!; set => gameData.DayPrefs = value; }
+
+    public AllPrefs AllPrefs { get => gameData.AllPrefs!; set => gameData.AllPrefs = value; }
+
+    public GameInfoPrefs GameInfoPrefs { get => gameData.GameInfoPrefs!; set => gameData.GameInfoPrefs = value; }
+
+    public DailyBonusPrefs DailyBonusPrefs { get => gameData.DailyBonusPrefs!; set => gameData.DailyBonusPrefs = value; }
+
+    public HeroPrefs HeroPrefs { get => gameData.HeroPrefs!; set => gameData.HeroPrefs = value; }
+
+    public AudioPrefs AudioPrefs { get => gameData.AudioPrefs!; set => gameData.AudioPrefs = value; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (isDuplicate) return;
+        LoadData();
+    }
+
+    /// <summary>
+    /// Reads the stored document and prepares it. A document that cannot be parsed is copied
+    /// aside under <see cref="DamagedKey"/> (never overwritten) and the game starts from
+    /// first-run values.
+    /// </summary>
+    public void LoadData()
+    {
+        var store = World.Current.Settings;
+        var text = store.GetString(DataKeys.gameData);
+        gameData = new GameData();
+        if (text.Length > 0)
+        {
+            try
+            {
+                gameData = SaveJson.Deserialize(text);
+            }
+            catch (JsonException e)
+            {
+                var aside = KeepAside(text);
+                Deb.LogError($"The saved game cannot be read ({e.Message}); it is kept under '{aside}' and the game starts afresh.");
+            }
+        }
+        gameData.LoadData();
+    }
+
+    public void OnSaveData()
+    {
+        OnSave?.Invoke();
+        gameData.OnSave();
+        var store = World.Current.Settings;
+        store.SetString(DataKeys.gameData, SaveJson.Serialize(gameData));
+        store.Save();
+    }
+
+    protected override void OnApplicationPause(bool paused) => OnSaveData();
+
+    protected override void OnApplicationQuit() => OnSaveData();
+
+    private static string KeepAside(string text)
+    {
+        var store = World.Current.Settings;
+        var key = DamagedKey;
+        for (var n = 2; store.HasKey(key); n++) key = DamagedKey + "." + n;
+        store.SetString(key, text);
+        store.Save();
+        return key;
+    }
+}

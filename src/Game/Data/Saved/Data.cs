@@ -1,0 +1,8 @@
+namespace Game.Data;
+
+/// <summary>Prices that depend on saved progress.</summary>
+public static class Data
+{
+    /// <summary>500 + 200 × count gold for the next random hero unlock.</summary>
+    public static int GetPriceUnlockRandomHero(int count) => 500 + 200 * count;
+}

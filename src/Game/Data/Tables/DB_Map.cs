@@ -1,0 +1,56 @@
+using Engine.Core;
+using Game.Foundation;
+
+namespace Game.Data;
+
+/// <summary>The levels, keyed by level number from 1.</summary>
+public sealed class DB_Map : DB_Base
+{
+    public const int MinGoldReward = 100;
+
+    public Dictionary<int, DB_Map_Model> dbs = new();
+
+    public int Count() => dbs.Count;
+
+    public override bool CheckDatabase() => dbs.Count > 0;
+
+    /// <summary>
+    /// The row to play for a level number. Past the last level the numbers loop without the last
+    /// one: with 40 levels, 41 plays 1, 79 plays 39 and 80 plays 1 again.
+    /// </summary>
+    public DB_Map_Model? GetModel(int level)
+    {
+        if (dbs.TryGetValue(GetFakeLevel(level), out var model)) return model;
+        Deb.LogError("Cant Find DB_Map");
+        var largest = LargestKey();
+        if (largest < 1) return null;
+        dbs.TryGetValue(World.Current.Random.Range(1, largest), out model);
+        return model;
+    }
+
+    /// <summary>The row stored under exactly this number, for the import.</summary>
+    public DB_Map_Model? GetModelPullData(int level) => dbs.GetValueOrDefault(level);
+
+    /// <summary>Gold for a finished level: 30 grown by 10 % per gold-income upgrade level, times the finish multiplier, at least 100.</summary>
+    public int GetGoldReward(float point) => GetGoldReward(point, DataManager.Instance.GameInfoPrefs.levelUpgradeGold);
+
+    internal static int GetGoldReward(float point, int levelUpgradeGold)
+    {
+        var baseGold = 30f + levelUpgradeGold * 0.1f * 30f;
+        return Math.Max((int)(baseGold * point), MinGoldReward);
+    }
+
+    private int GetFakeLevel(int level)
+    {
+        var count = dbs.Count;
+        if (level > count && count > 0) level %= count;
+        return level < 2 ? 1 : level;
+    }
+
+    private int LargestKey()
+    {
+        var largest = 0;
+        foreach (var key in dbs.Keys) largest = Math.Max(largest, key);
+        return largest;
+    }
+}

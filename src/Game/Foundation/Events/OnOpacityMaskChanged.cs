@@ -1,0 +1,6 @@
+namespace Game.Foundation;
+
+/// <summary>Carries true for the tutorial mask's default background, false for its hole background.</summary>
+public sealed class OnOpacityMaskChanged : BaseEvent<bool>
+{
+}

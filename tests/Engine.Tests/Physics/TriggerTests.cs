@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsFixtures;
+
+namespace Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    // One frame of 0.02 s is exactly one physics step.
+    private static HeadlessHost NewHost() => new(0.02f);
+
+    [Fact]
+    public void EnterFiresOncePerContactOnBothObjectsStayRepeatsAndExitFollowsSeparation()
+    {
+        var host = NewHost();
+        var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 1f), trigger: true);
+        var gateLog = gate.gameObject.AddComponent<ContactLog>();
+        var hero = Unit("Hero", new Vector3(0f, 0f, -5f), kinematic: true);
+        var heroLog = hero.gameObject.AddComponent<ContactLog>();
+        float[] heroZ = { -5f, 0f, 0.2f, -0.3f, 3f, 5f, 0.1f, -4f };
+        var gateSaw = new List<string>();
+        var heroSaw = new List<string>();
+
+        foreach (var z in heroZ)
+        {
+            hero.transform.position = new Vector3(0f, 0f, z);
+            gateLog.log.Clear();
+            heroLog.log.Clear();
+            host.Step();
+            gateSaw.Add(string.Join(",", gateLog.log));
+            heroSaw.Add(string.Join(",", heroLog.log));
+        }
+
+        Assert.Equal(new[] { "", "Enter Hero", "Stay Hero", "Stay Hero", "Exit Hero", "", "Enter Hero", "Exit Hero" }, gateSaw);
+        Assert.Equal(new[] { "", "Enter Gate", "Stay Gate", "Stay Gate", "Exit Gate", "", "Enter Gate", "Exit Gate" }, heroSaw);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, true)]   // trigger volume, body on the other
+    [InlineData(true, true, true, false, true)]    // trigger against trigger
+    [InlineData(false, true, true, false, true)]   // solid body entering a trigger
+    [InlineData(true, false, true, false, false)]  // no rigid body on either side
+    [InlineData(false, true, false, true, false)]  // two solids never report triggers
+    public void ATriggerContactNeedsATriggerAndARigidBody(bool aTrigger, bool aBody, bool bTrigger, bool bBody, bool reported)
+    {
+        var host = NewHost();
+        var a = Box("A", Vector3.Zero, new Vector3(2f, 2f, 2f), aTrigger);
+        var b = Sphere("B", new Vector3(0.5f, 0f, 0f), 0.5f, bTrigger);
+        if (aBody) a.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        if (bBody) b.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var logA = a.gameObject.AddComponent<ContactLog>();
+        var logB = b.gameObject.AddComponent<ContactLog>();
+
+        host.Step(3);
+
+        Assert.Equal(reported ? new[] { "Enter B", "Stay B", "Stay B" } : Array.Empty<string>(), logA.log);
+        Assert.Equal(reported ? new[] { "Enter A", "Stay A", "Stay A" } : Array.Empty<string>(), logB.log);
+    }
+
+    [Fact]
+    public void ABodyOnAParentCountsAndCollidersOfOneBodyIgnoreEachOther()
+    {
+        var host = NewHost();
+        var crowd = new GameObject("Crowd");
+        crowd.AddComponent<Rigidbody>().isKinematic = true;
+        var member = Sphere("Member", Vector3.Zero, 0.5f);
+        member.transform.SetParent(crowd.transform);
+        var sensor = Sphere("Sensor", Vector3.Zero, 2f, trigger: true);
+        sensor.transform.SetParent(crowd.transform);
+        var sensorLog = sensor.gameObject.AddComponent<ContactLog>();
+        var gate = Box("Gate", Vector3.Zero, Vector3.One, trigger: true);
+        var gateLog = gate.gameObject.AddComponent<ContactLog>();
+
+        host.Step();
+
+        Assert.Equal(new[] { "Enter Member", "Enter Sensor" }, gateLog.log);
+        Assert.Equal(new[] { "Enter Gate" }, sensorLog.log);
+    }
+
+    public enum DropOut
+    {
+        DeactivateObject,
+        DeactivateParent,
+        DisableCollider,
+        Destroy,
+    }
+
+    [Theory]
+    [InlineData(DropOut.DeactivateObject)]
+    [InlineData(DropOut.DeactivateParent)]
+    [InlineData(DropOut.DisableCollider)]
+    [InlineData(DropOut.Destroy)]
+    public void AColliderThatDropsOutWhileInsideReportsExit(DropOut how)
+    {
+        var host = NewHost();
+        var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 1f), trigger: true);
+        var gateLog = gate.gameObject.AddComponent<ContactLog>();
+        var group = new GameObject("Group");
+        var hero = Unit("Hero", Vector3.Zero);
+        hero.transform.SetParent(group.transform);
+        var heroLog = hero.gameObject.AddComponent<ContactLog>();
+        host.Step(2);
+        Assert.Equal(new[] { "Enter Hero", "Stay Hero" }, gateLog.log);
+
+        switch (how)
+        {
+            case DropOut.DeactivateObject: hero.gameObject.SetActive(false); break;
+            case DropOut.DeactivateParent: group.SetActive(false); break;
+            case DropOut.DisableCollider: hero.enabled = false; break;
+            default: GameObject.Destroy(hero.gameObject); break;
+        }
+        host.Step(2);
+
+        // A destroy is carried out at the end of the frame, so the hero is still there for that frame's step.
+        var stays = how == DropOut.Destroy ? 2 : 1;
+        Assert.Equal(new[] { "Enter Hero" }.Concat(Enumerable.Repeat("Stay Hero", stays)).Append("Exit Hero"), gateLog.log);
+        // A deactivated or destroyed side has no enabled behaviours left to tell.
+        Assert.Equal(how == DropOut.DisableCollider ? "Exit Gate" : "Stay Gate", heroLog.log[^1]);
+
+        if (how == DropOut.Destroy) return;
+        hero.enabled = true;
+        hero.gameObject.SetActive(true);
+        group.SetActive(true);
+        host.Step();
+        Assert.Equal("Enter Hero", gateLog.log[^1]);
+    }
+
+    [Fact]
+    public void AVolumeThatDeactivatesItselfOnEnterFiresOnceForAWholeCrowd()
+    {
+        var host = NewHost();
+        var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 1f), trigger: true);
+        var gateLog = gate.gameObject.AddComponent<ContactLog>();
+        gateLog.onEnter = _ => gate.gameObject.SetActive(false);
+        var heroes = new List<ContactLog>();
+        for (var i = 0; i < 3; i++)
+            heroes.Add(Unit($"Hero{i}", new Vector3(i - 1f, 0f, 0f)).gameObject.AddComponent<ContactLog>());
+
+        host.Step(3);
+
+        Assert.Single(gateLog.log);
+        Assert.Equal("Enter Hero0", gateLog.log[0]);
+        // The hero whose contact was delivered hears the gate leave; the others never met it.
+        Assert.Equal(new[] { "Enter Gate", "Exit Gate" }, heroes[0].log);
+        Assert.Empty(heroes[1].log);
+        Assert.Empty(heroes[2].log);
+    }
+
+    [Fact]
+    public void ATrapThatDestroysWhatItTouchesHearsEachExitOnce()
+    {
+        var host = NewHost();
+        var trap = Box("Trap", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 1f), trigger: true);
+        var trapLog = trap.gameObject.AddComponent<ContactLog>();
+        trapLog.onEnter = other => GameObject.Destroy(other.gameObject);
+        for (var i = 0; i < 3; i++) Unit($"Hero{i}", new Vector3(i - 1f, 0f, 0f));
+
+        host.Step(3);
+
+        Assert.Equal(new[] { "Enter Hero0", "Enter Hero1", "Enter Hero2", "Exit Hero0", "Exit Hero1", "Exit Hero2" }, trapLog.log);
+    }
+
+    [Fact]
+    public void IgnoredLayerPairsNeverTrigger()
+    {
+        var host = NewHost();
+        PhysicsWorld.Current.IgnoreLayerCollision(8, 9);
+        var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 1f), trigger: true, layer: 9);
+        var gateLog = gate.gameObject.AddComponent<ContactLog>();
+        Unit("Ignored", new Vector3(-1f, 0f, 0f), layer: 8);
+        Unit("Seen", new Vector3(1f, 0f, 0f), layer: 0);
+
+        host.Step();
+
+        Assert.True(PhysicsWorld.Current.GetIgnoreLayerCollision(9, 8));
+        Assert.Equal(new[] { "Enter Seen" }, gateLog.log);
+    }
+
+    [Fact]
+    public void AFreshWorldStartsWithFreshPhysics()
+    {
+        NewHost();
+        PhysicsWorld.Current.IgnoreLayerCollision(8, 9);
+        var host = NewHost();
+        var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 1f), trigger: true, layer: 9);
+        var gateLog = gate.gameObject.AddComponent<ContactLog>();
+        Unit("Hero", Vector3.Zero, layer: 8);
+
+        host.Step();
+
+        Assert.False(PhysicsWorld.Current.GetIgnoreLayerCollision(8, 9));
+        Assert.Equal(new[] { "Enter Hero" }, gateLog.log);
+    }
+}

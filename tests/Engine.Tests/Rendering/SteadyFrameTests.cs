@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Tests.Animation;
+
+namespace Engine.Tests.Rendering;
+
+public class SteadyFrameTests
+{
+    /// <summary>Reads every drawable the way a host does, so the reads are part of the measured frame.</summary>
+    private sealed class ReadingRenderer : IRenderer
+    {
+        public float checksum;
+
+        public void Render(World world)
+        {
+            var registry = RenderRegistry.Of(world);
+            foreach (var figure in registry.figures)
+                for (var i = 0; i < figure.partCount; i++) checksum += figure.GetWorldMatrix(i).M42;
+            foreach (var renderer in registry.meshRenderers) checksum += renderer.material.displayColor.r;
+            foreach (var label in registry.labels) checksum += label.height;
+            foreach (var burst in registry.bursts)
+                foreach (var p in burst.particles)
+                    if (p.alive) checksum += p.alpha;
+        }
+    }
+
+    [Fact]
+    public void OneHundredFiftyAnimatedFiguresAllocateNothingPerFrame()
+    {
+        var host = new HeadlessHost();
+        var renderer = new ReadingRenderer();
+        host.World.Renderer = renderer;
+        var run = new AnimationClip("run", 0.6f, true, PoseKind.Run);
+        run.AddEvent(0f, "OnStart", "run");
+        run.AddEvent(0.3f, "OnEvent", "step");
+        var attack = new AnimationClip("attack", 0.8f, true, PoseKind.Attack);
+        attack.AddEvent(0.4f, "OnEvent", "attack");
+        var win = new AnimationClip("win", 1f, true, PoseKind.Win);
+        var idle = new AnimationClip("idle", 2f, true, PoseKind.Idle);
+        var states = new[] { "Run", "Attack", "Win", "Idle" };
+        var animators = new List<Animator>();
+        var logs = new List<EventLog>();
+        for (var i = 0; i < 150; i++)
+        {
+            var go = new GameObject("hero");
+            go.transform.position = new Vector3(i % 10, 0f, i / 10);
+            var animator = go.AddComponent<Animator>();
+            animator.AddState("Run", run);
+            animator.AddState("Attack", attack);
+            animator.AddState("Win", win);
+            animator.AddState("Idle", idle);
+            animator.Play("Run", 0, i / 150f);
+            animators.Add(animator);
+            go.AddComponent<Figure>().weapon = FigureWeapon.Sword;
+            logs.Add(go.AddComponent<EventLog>());
+            if (i % 10 == 0) go.AddComponent<ParticleBurst>().repeatInterval = 0.5f;
+        }
+        new GameObject("road").AddComponent<MeshRenderer>();
+        new GameObject("count").AddComponent<WorldLabel>().text = "150";
+        foreach (var burst in RenderRegistry.Current.bursts) burst.Play();
+        host.Step(60);
+        foreach (var log in logs) log.events.Capacity = 1_000;
+        // A collection still running from the set-up would show up in this thread's count.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            if (frame % 60 == 0)
+                for (var i = 0; i < animators.Count; i++) animators[i].Play(states[(frame / 60 + i) % states.Length]);
+            host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(logs, log => Assert.True(log.events.Count > 0));
+        Assert.NotEqual(0f, renderer.checksum);
+    }
+}
