@@ -7,8 +7,9 @@ namespace Desktop.Demo;
 
 /// <summary>
 /// A stand-in scene built from engine parts, shown until the game's own first scene exists:
-/// a road with side rails, a small crowd running down it, a label over the crowd, a gate
-/// ahead and a camera behind and above looking down the road.
+/// a road with side rails, a small crowd running down it (drag to steer), a count over the
+/// crowd, two gates and an enemy squad ahead, a camera behind and above looking down the road,
+/// and an interface over it all (<see cref="DemoInterface"/>).
 /// </summary>
 public static class DemoScene
 {
@@ -25,11 +26,14 @@ public static class DemoScene
         cameraObject.transform.eulerAngles = new Vector3(32f, 0f, 0f);
 
         Box("Ground", new Vector3(0f, -0.6f, RoadLength / 2f - 20f), new Vector3(120f, 1f, RoadLength + 40f), new Color(0.42f, 0.7f, 0.38f));
-        Box("Road", new Vector3(0f, -0.05f, RoadLength / 2f - 20f), new Vector3(RoadWidth, 0.1f, RoadLength), new Color(0.86f, 0.84f, 0.8f));
+        Box("Road", new Vector3(0f, -0.05f, RoadLength / 2f - 20f), new Vector3(RoadWidth, 0.1f, RoadLength), new Color(0.62f, 0.64f, 0.7f));
         for (var side = -1; side <= 1; side += 2)
             Box("Rail", new Vector3(side * (RoadWidth / 2f + 0.25f), 0.25f, RoadLength / 2f - 20f), new Vector3(0.5f, 0.6f, RoadLength), new Color(0.95f, 0.55f, 0.2f));
-        for (var z = -16f; z < RoadLength - 20f; z += 8f)
-            Box("Stripe", new Vector3(0f, 0.01f, z), new Vector3(0.35f, 0.02f, 3f), Color.white);
+        var treadmill = new GameObject("Treadmill").AddComponent<DemoTreadmill>();
+        treadmill.startZ = -16f;
+        treadmill.length = RoadLength;
+        for (var z = treadmill.startZ; z < treadmill.startZ + RoadLength; z += 8f)
+            treadmill.stripes.Add(Box("Stripe", new Vector3(0f, 0.01f, z), new Vector3(0.35f, 0.02f, 3f), Color.white));
 
         var crowd = new GameObject("Crowd");
         var run = new AnimationClip("Run", 0.55f, loop: true, PoseKind.Run);
@@ -47,6 +51,7 @@ public static class DemoScene
             animator.Play("Run", 0, random.value);
         }
         crowd.transform.position = new Vector3(0f, 0f, 2f);
+        crowd.AddComponent<DemoSteering>();
 
         var label = new GameObject("Crowd Count");
         label.transform.SetParent(crowd.transform, false);
@@ -76,9 +81,11 @@ public static class DemoScene
             animator.Play("Idle", 0, random.value);
         }
         enemies.transform.position = new Vector3(0f, 0f, 40f);
+
+        DemoInterface.Build(new WorldLabelCounter(text, 12));
     }
 
-    private static void Box(string name, Vector3 position, Vector3 size, Color color)
+    private static Transform Box(string name, Vector3 position, Vector3 size, Color color)
     {
         var go = new GameObject(name);
         go.transform.position = position;
@@ -86,6 +93,7 @@ public static class DemoScene
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.shape = PrimitiveShape.Box;
         renderer.material = new Engine.Rendering.Material(color);
+        return go.transform;
     }
 
     private static void Gate(Vector3 position, Color color)

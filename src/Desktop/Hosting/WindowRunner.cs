@@ -35,7 +35,7 @@ public static class WindowRunner
         application.ApplyPacing();
         var renderer = new RaylibRenderer();
         world.Renderer = renderer;
-        var input = new DesktopInput();
+        world.Input.source = new DesktopInput();
         var watcher = new WindowWatcher();
         GameStart.Begin(world, run);
 
@@ -46,7 +46,6 @@ public static class WindowRunner
         while (!(bool)Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || meter.Frames < limit))
         {
             watcher.BeforeFrame(world);
-            input.BeforeFrame(world);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);

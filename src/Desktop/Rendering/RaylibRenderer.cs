@@ -1,4 +1,5 @@
 using Desktop.Capture;
+using Desktop.Interface;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
@@ -17,10 +18,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FontSet fonts = new();
     private readonly SceneDrawer scene = new();
     private readonly LabelDrawer labels;
+    private readonly CanvasDrawer canvases;
     private string? capturePath;
     private CaptureOutcome? capture;
 
-    public RaylibRenderer() => labels = new LabelDrawer(fonts);
+    public RaylibRenderer()
+    {
+        labels = new LabelDrawer(fonts);
+        canvases = new CanvasDrawer(fonts);
+    }
 
     public void RequestCapture(string path) => capturePath = path;
 
@@ -40,6 +46,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var registry = RenderRegistry.Of(world);
         for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
         if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
+        canvases.Draw(world);
         if (capturePath != null)
         {
             capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));
@@ -50,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        canvases.Dispose();
         scene.Dispose();
         fonts.Dispose();
     }
