@@ -6,13 +6,14 @@ using Desktop.Rendering;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Bench;
 
 /// <summary>
 /// Draws a heavy scene in the real window with no frame cap: 200 running figures, 100 boxes,
-/// a road, labels and particle bursts at 540 x 960. Prints the frame rate, the drawing time
+/// a road, labels, particle bursts and a small interface at 540 x 960. Prints the frame rate, the drawing time
 /// per frame and the managed bytes the renderer allocated; needs a display (Xvfb will do).
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
@@ -106,6 +107,43 @@ public sealed class RenderBenchmark : IBenchmark
             burst.color = new Color(1f, 0.85f, 0.2f);
             burst.Play();
         }
+        BuildInterface();
+    }
+
+    private static void BuildInterface()
+    {
+        var canvasObject = new GameObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        var panel = Element("Panel", canvasObject.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(900f, 120f));
+        var back = panel.gameObject.AddComponent<Image>();
+        back.color = new Color(0f, 0f, 0f, 0.5f);
+        back.cornerRadius = 40f;
+        var coin = Element("Coin", panel, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 90f)).gameObject.AddComponent<Image>();
+        coin.sprite = new Sprite(SpriteNames.Coin);
+        var gold = Element("Gold", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 90f)).gameObject.AddComponent<Text>();
+        gold.text = "12,345";
+        gold.fontSize = 64f;
+        gold.outline = true;
+        var bar = Element("Bar", canvasObject.transform, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(700f, 40f)).gameObject.AddComponent<Image>();
+        bar.type = ImageType.Filled;
+        bar.fillAmount = 0.4f;
+        bar.cornerRadius = 20f;
+        var timer = Element("Timer", canvasObject.transform, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(160f, 160f)).gameObject.AddComponent<Image>();
+        timer.sprite = new Sprite(SpriteNames.Star);
+        timer.type = ImageType.Filled;
+        timer.fillMethod = FillMethod.Radial360;
+        timer.fillAmount = 0.75f;
+    }
+
+    private static Transform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.anchorMin = anchor;
+        rt.anchorMax = anchor;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt.transform;
     }
 
     private static void Box(Vector3 position, Vector3 size, Color color)
