@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace Engine.Core;
@@ -56,6 +57,8 @@ public sealed class World
 
     public RoutineScheduler Routines { get; }
 
+    public TweenManager Tweens { get; }
+
     public SceneManager Scenes { get; }
 
     public ResourceStore Resources { get; } = new();
@@ -98,6 +101,7 @@ public sealed class World
     private World()
     {
         Routines = new RoutineScheduler(this);
+        Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
         Input = new InputSystem(Canvases);
     }

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
+using Engine.Tweens;
+using Engine.UI;
 
 namespace Game.Foundation;
 
@@ -158,5 +160,31 @@ public static class Helper
                 span[i] = char.IsAsciiLetterOrDigit(c) || c == '-' ? c : '-';
             }
         });
+    }
+
+    /// <summary>
+    /// Typewriter text: the label shows one more character of the context every speed seconds.
+    /// Nothing happens (and none is returned) without a label or a context.
+    /// </summary>
+    public static TweenHandle? DoText(Text? label, string? context, float speed, bool ignoreTimeScale)
+    {
+        if (label == null || string.IsNullOrEmpty(context)) return null;
+        label.text = string.Empty;
+        var typed = new TypedText(label, context);
+        return Tween.Int(typed, 0, context.Length, context.Length * speed, static (t, count) => t.Show(count))
+            .SetRealTime(ignoreTimeScale)
+            .SetLink(label);
+    }
+
+    private sealed class TypedText(Text label, string context)
+    {
+        private int shown = -1;
+
+        public void Show(int count)
+        {
+            if (count == shown) return;
+            shown = count;
+            label.text = context[..count];
+        }
     }
 }

@@ -1,0 +1,3 @@
+namespace Game.Combat;
+
+public interface IInputComponent;

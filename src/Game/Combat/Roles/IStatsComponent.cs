@@ -1,0 +1,6 @@
+namespace Game.Combat;
+
+public interface IStatsComponent
+{
+    void SetStats(string name, float value);
+}

@@ -1,0 +1,4 @@
+namespace Game.Combat;
+
+/// <summary>A unit attacking.</summary>
+public sealed class AtkState : State;

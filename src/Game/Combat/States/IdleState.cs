@@ -1,0 +1,4 @@
+namespace Game.Combat;
+
+/// <summary>A unit standing.</summary>
+public sealed class IdleState : State;

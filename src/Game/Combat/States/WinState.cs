@@ -1,0 +1,4 @@
+namespace Game.Combat;
+
+/// <summary>A unit celebrating a won level.</summary>
+public sealed class WinState : State;
