@@ -7,7 +7,7 @@ namespace Desktop.Rendering;
 /// The geometry of every primitive shape, made once at start-up: box 1x1x1, sphere and cylinder of
 /// diameter 1 (cylinder 1 high), capsule of diameter 1 and height 2, plane 1x1 facing up; all
 /// centred on the origin with their axis along y. Particles get a coarser sphere of their own:
-/// at their size the difference does not show.
+/// at their size the difference does not show; shadows a flat disc of diameter 1 facing up.
 /// </summary>
 public sealed class PrimitiveMeshes
 {
@@ -30,12 +30,16 @@ public sealed class PrimitiveMeshes
         meshes[(int)PrimitiveShape.Capsule] = Capsule(0.5f, 0.5f, Slices, CapsuleRings).Build();
         meshes[(int)PrimitiveShape.Plane] = Plane().Build();
         Particle = Capsule(0.5f, 0f, ParticleSlices, ParticleRings).Build();
+        Disc = FlatDisc().Build();
     }
 
     public PrimitiveGeometry this[PrimitiveShape shape] => meshes[(int)shape];
 
     /// <summary>A sphere of diameter 1 with few faces.</summary>
     public PrimitiveGeometry Particle { get; }
+
+    /// <summary>A flat disc of diameter 1 in x and z, facing up.</summary>
+    public PrimitiveGeometry Disc { get; }
 
     private static MeshBuilder Box()
     {
@@ -65,6 +69,20 @@ public sealed class PrimitiveMeshes
         var a2 = b.Vertex(new Vector3(0.5f, 0f, 0.5f), n);
         var a3 = b.Vertex(new Vector3(0.5f, 0f, -0.5f), n);
         b.Quad(a0, a1, a2, a3);
+        return b;
+    }
+
+    private static MeshBuilder FlatDisc()
+    {
+        var b = new MeshBuilder();
+        var centre = b.Vertex(Vector3.Zero, Vector3.UnitY);
+        var first = b.VertexCount;
+        for (var i = 0; i <= Slices; i++)
+        {
+            var (s, c) = MathF.SinCos(MathF.Tau * i / Slices);
+            b.Vertex(new Vector3(c * 0.5f, 0f, s * 0.5f), Vector3.UnitY);
+        }
+        for (var i = 0; i < Slices; i++) b.Triangle(centre, first + i + 1, first + i);
         return b;
     }
 

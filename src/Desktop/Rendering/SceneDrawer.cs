@@ -6,12 +6,16 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws what one camera sees of the scene with our lit shader: opaque mesh renderers and
-/// figure parts first, then see-through meshes and particles without depth writes. Each pass
-/// gathers its primitives into one batch.
+/// figure parts first, then without depth writes soft round shadows under figures and
+/// shadow-casting meshes, see-through meshes and particles. Each pass gathers its primitives
+/// into one batch.
 /// </summary>
 public sealed unsafe class SceneDrawer : IDisposable
 {
     private const float FogStartShare = 0.35f;
+    private const float ShadowLift = 0.04f;
+    private const float FigureShadowScale = 1.15f;
+    private static readonly Engine.Core.Color ShadowColor = new(0f, 0f, 0f, 0.28f);
 
     private readonly LitShader shader = new();
     private readonly PrimitiveMeshes meshes = new();
@@ -41,6 +45,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         batch.Draw(material);
 
         Rlgl.DisableDepthMask();
+        AddShadows(registry);
         AddMeshRenderers(registry.meshRenderers, transparent: true);
         AddBursts(registry.bursts);
         batch.Draw(material);
@@ -94,6 +99,26 @@ public sealed unsafe class SceneDrawer : IDisposable
                 var part = parts[i];
                 Add(part.shape, part.color, false, part.localMatrix * world);
             }
+        }
+    }
+
+    // A dark disc on the ground under each figure (not lifted by its hops) and under the
+    // footprint of each mesh that casts a shadow.
+    private void AddShadows(RenderRegistry registry)
+    {
+        foreach (var figure in registry.figures)
+        {
+            var feet = figure.transform.position;
+            var size = figure.width * FigureShadowScale;
+            batch.Add(meshes.Disc, Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z), ShadowColor, true);
+        }
+        foreach (var renderer in registry.meshRenderers)
+        {
+            if (!renderer.castsShadow) continue;
+            var t = renderer.transform;
+            var scale = t.lossyScale;
+            var at = t.position;
+            batch.Add(meshes.Disc, Matrix4x4.CreateScale(MathF.Abs(scale.X), 1f, MathF.Abs(scale.Z)) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z), ShadowColor, true);
         }
     }
 
