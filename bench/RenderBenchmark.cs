@@ -35,7 +35,7 @@ public sealed class RenderBenchmark : IBenchmark
             Console.Error.WriteLine("render: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
             return 1;
         }
-        if (!RaylibWindow.Open(ScreenSize.Portrait, verbose: false)) return 1;
+        if (!RaylibWindow.Open(ScreenSize.Portrait, Console.Error, verbose: false)) return 1;
         Raylib.SetTargetFPS(0);
         var world = World.Reset();
         world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -11,9 +11,9 @@ public static class RaylibWindow
     public const ConfigFlags Flags = ConfigFlags.ResizableWindow;
 
     /// <summary>False when no window could be made; never call this without a display.</summary>
-    public static bool Open(ScreenSize size, bool verbose)
+    public static bool Open(ScreenSize size, TextWriter log, bool verbose)
     {
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        RaylibLog.Install(log, verbose);
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!(bool)Raylib.IsWindowReady()) return false;

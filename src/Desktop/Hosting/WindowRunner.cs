@@ -21,25 +21,50 @@ public static class WindowRunner
     {
         var options = run.Options;
         var console = run.Console;
-        if (!RaylibWindow.Open(options.Size, options.Verbose))
+        if (!RaylibWindow.Open(options.Size, console.Error, options.Verbose))
         {
             console.Error.WriteLine("stampede: the window could not be opened.");
             return Launcher.Failure;
         }
+        RaylibRenderer renderer;
+        try
+        {
+            renderer = new RaylibRenderer();
+        }
+        catch (InvalidOperationException e)
+        {
+            console.Error.WriteLine($"stampede: {e.Message}");
+            Raylib.CloseWindow();
+            return Launcher.Failure;
+        }
+        var audio = new RaylibAudioSink(AudioDevices.MayExist(console.Environment));
+        try
+        {
+            return Loop(run, renderer, audio);
+        }
+        finally
+        {
+            World.Current.Renderer = null;
+            renderer.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
 
+    private static int Loop(HostRun run, RaylibRenderer renderer, RaylibAudioSink audio)
+    {
+        var options = run.Options;
         var world = World.Reset();
         world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var audio = new RaylibAudioSink(AudioDevices.MayExist(console.Environment));
         var application = new DesktopApplication(audio, new SystemAddressOpener());
         Application.Install(application);
         application.ApplyPacing();
-        var renderer = new RaylibRenderer();
         world.Renderer = renderer;
         world.Input.source = new DesktopInput();
-        var watcher = new WindowWatcher();
         GameStart.Begin(world, run);
 
         var code = Launcher.Success;
+        var watcher = new WindowWatcher();
         var meter = new FrameRateMeter();
         var pacer = new FramePacer();
         using var stop = new StopSignal();
@@ -50,15 +75,11 @@ public static class WindowRunner
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
             world.Tick(pacer.NextFrame(application.PacedFrameRate));
-            if (renderer.TakeCapture() is { } capture) code = Report(console, capture, options.ScreenshotPath, code);
+            if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             meter.FrameDone();
         }
         world.NotifyQuit();
-        console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
-        world.Renderer = null;
-        renderer.Dispose();
-        audio.Dispose();
-        Raylib.CloseWindow();
+        run.Console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         return code;
     }
 

@@ -42,6 +42,26 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void TheSeedReplaysTheRandomSource()
+    {
+        float NextAfterRun(string seed)
+        {
+            Assert.Equal(Launcher.Success, Run(null, "--headless", "--frames", "3", "--data-dir", dataDir, "--seed", seed));
+            return World.Current.Random.value;
+        }
+        var first = NextAfterRun("42");
+        Assert.Equal(first, NextAfterRun("42"));
+        Assert.NotEqual(first, NextAfterRun("43"));
+    }
+
+    [Fact]
+    public void SettingsLiveInTheChosenDataFolder()
+    {
+        Run(null, "--headless", "--frames", "1", "--data-dir", dataDir);
+        Assert.Equal(Path.Combine(dataDir, "settings.json"), World.Current.Settings.FilePath);
+    }
+
+    [Fact]
     public void AWindowWithoutADisplaySaysSoAndFails()
     {
         var code = Run("", "--frames", "5", "--data-dir", dataDir);
