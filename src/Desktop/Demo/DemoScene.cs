@@ -66,7 +66,7 @@ public static class DemoScene
         GateLabel(new Vector3(3.5f, 2f, 24f), "-5");
 
         var enemies = new GameObject("Enemies");
-        var idle = new AnimationClip("Idle", 1.6f, loop: true, PoseKind.Idle);
+        var attack = new AnimationClip("Attack", 0.9f, loop: true, PoseKind.Attack);
         for (var i = 0; i < 6; i++)
         {
             var enemy = new GameObject("Enemy");
@@ -77,8 +77,8 @@ public static class DemoScene
             figure.bodyColor = new Color(0.9f, 0.2f, 0.2f);
             figure.weapon = FigureWeapon.Sword;
             var animator = enemy.AddComponent<Animator>();
-            animator.AddState("Idle", idle);
-            animator.Play("Idle", 0, random.value);
+            animator.AddState("Attack", attack);
+            animator.Play("Attack", 0, random.value);
         }
         enemies.transform.position = new Vector3(0f, 0f, 40f);
 

@@ -15,12 +15,6 @@ public sealed class TextDrawer
     /// <summary>Line height as a share of the font size.</summary>
     public const float LineHeight = 1.15f;
 
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
-
     private readonly FontSet fonts;
     private readonly LineCache lineCache = new();
 
@@ -77,11 +71,7 @@ public sealed class TextDrawer
             var lineTop = top - i * size * LineHeight;
             var anchor = Vector2.Transform(new Vector2(left, lineTop), toScreen);
             var position = new Vector2(anchor.X, screenHeight - anchor.Y);
-            if (outline > 0f)
-            {
-                for (var d = 0; d < OutlineDirections.Length; d++)
-                    Raylib.DrawTextPro(font, line, position + OutlineDirections[d] * outline, Vector2.Zero, angle, pixels, spacing, outlineInk);
-            }
+            if (outline > 0f) TextOutline.Draw(font, line, position, pixels, spacing, outline, outlineInk, angle);
             Raylib.DrawTextPro(font, line, position, Vector2.Zero, angle, pixels, spacing, ink);
         }
     }

@@ -3,11 +3,13 @@ using Raylib_cs;
 
 namespace Desktop.Platform;
 
-/// <summary>Application services of the window: frame pacing through raylib, sounds, the system's address opener.</summary>
+/// <summary>
+/// Application services of the window: the game's frame rate (kept by the host's frame pacer)
+/// and vertical sync, sounds, and the system's address opener.
+/// </summary>
 public sealed class DesktopApplication : IApplicationServices
 {
     private readonly SystemAddressOpener opener;
-    private int frameRate = Application.DefaultFrameRate;
     private int syncCount;
 
     public DesktopApplication(IAudioSink audio, SystemAddressOpener opener)
@@ -16,22 +18,16 @@ public sealed class DesktopApplication : IApplicationServices
         this.opener = opener;
     }
 
-    public int targetFrameRate
-    {
-        get => frameRate;
-        set
-        {
-            frameRate = value;
-            ApplyPacing();
-        }
-    }
+    public int targetFrameRate { get; set; } = Application.DefaultFrameRate;
 
     public int vSyncCount
     {
         get => syncCount;
         set
         {
-            syncCount = Math.Max(0, value);
+            value = Math.Max(0, value);
+            if (value == syncCount) return;
+            syncCount = value;
             ApplyPacing();
         }
     }
@@ -45,9 +41,9 @@ public sealed class DesktopApplication : IApplicationServices
     public bool OpenURL(string address) => opener.Open(address);
 
     /// <summary>The rate the host's own frame wait should keep: none while the display's sync paces frames.</summary>
-    public int PacedFrameRate => syncCount > 0 ? 0 : Math.Max(0, frameRate);
+    public int PacedFrameRate => syncCount > 0 ? 0 : Math.Max(0, targetFrameRate);
 
-    /// <summary>Switches the display's vertical sync; raylib's own frame wait stays off, the host paces frames.</summary>
+    /// <summary>Switches the display's vertical sync; raylib's own frame wait stays off, the host paces frames (see <see cref="PacedFrameRate"/>).</summary>
     public void ApplyPacing()
     {
         if (!(bool)Raylib.IsWindowReady()) return;

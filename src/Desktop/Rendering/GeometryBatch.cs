@@ -28,7 +28,7 @@ public sealed unsafe class GeometryBatch : IDisposable
     {
         var positions = geometry.Positions;
         var chunk = Reserve(positions.Length, geometry.Indices.Length);
-        var m = MirrorBothSides(world);
+        var m = ToRaylib.Mirrored(world);
         var inverseSquares = unlit ? Vector3.Zero : new Vector3(
             1f / MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, 1e-12f),
             1f / MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, 1e-12f),
@@ -82,13 +82,6 @@ public sealed unsafe class GeometryBatch : IDisposable
         foreach (var chunk in chunks) Raylib.UnloadMesh(chunk.Mesh);
         chunks.Clear();
     }
-
-    /// <summary>S·M·S with S the x mirror: every entry that mixes x with another axis changes sign.</summary>
-    private static Matrix4x4 MirrorBothSides(in Matrix4x4 m) => new(
-        m.M11, -m.M12, -m.M13, m.M14,
-        -m.M21, m.M22, m.M23, m.M24,
-        -m.M31, m.M32, m.M33, m.M34,
-        -m.M41, m.M42, m.M43, m.M44);
 
     private Chunk Reserve(int vertexCount, int indexCount)
     {

@@ -12,9 +12,10 @@ public static class TextOutline
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    public static void Draw(Font font, string text, Vector2 position, float size, float spacing, float width, Raylib_cs.Color color)
+    /// <summary>Draws the outline of text whose top-left corner is at the position, turned by degrees about it.</summary>
+    public static void Draw(Font font, string text, Vector2 position, float size, float spacing, float width, Raylib_cs.Color color, float degrees = 0f)
     {
         for (var i = 0; i < Directions.Length; i++)
-            Raylib.DrawTextEx(font, text, position + Directions[i] * width, size, spacing, color);
+            Raylib.DrawTextPro(font, text, position + Directions[i] * width, Vector2.Zero, degrees, size, spacing, color);
     }
 }
