@@ -21,8 +21,9 @@ public sealed unsafe class GeometryBatch : IDisposable
 
     /// <summary>
     /// Adds a primitive placed by an engine world matrix. Mirrored on both sides into raylib's
-    /// space, it keeps its winding. An unlit primitive gets zero normals, which the shader reads
-    /// as "skip the light".
+    /// space, it keeps its winding; an object scaled negatively (drawn mirrored) gets its
+    /// triangles turned round so their faces still point out. An unlit primitive gets zero
+    /// normals, which the shader reads as "skip the light".
     /// </summary>
     public void Add(PrimitiveGeometry geometry, in Matrix4x4 world, Engine.Core.Color color, bool unlit)
     {
@@ -52,7 +53,13 @@ public sealed unsafe class GeometryBatch : IDisposable
         }
         var indices = mesh.Indices + chunk.IndexCount;
         var sourceIndices = geometry.Indices;
-        for (var i = 0; i < sourceIndices.Length; i++) indices[i] = (ushort)(sourceIndices[i] + first);
+        var inverted = m.GetDeterminant() < 0f;
+        for (var i = 0; i < sourceIndices.Length; i += 3)
+        {
+            indices[i] = (ushort)(sourceIndices[i] + first);
+            indices[i + 1] = (ushort)(sourceIndices[inverted ? i + 2 : i + 1] + first);
+            indices[i + 2] = (ushort)(sourceIndices[inverted ? i + 1 : i + 2] + first);
+        }
         chunk.VertexCount += positions.Length;
         chunk.IndexCount += sourceIndices.Length;
     }

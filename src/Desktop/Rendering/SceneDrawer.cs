@@ -17,6 +17,9 @@ public sealed unsafe class SceneDrawer : IDisposable
     private const float FigureShadowScale = 1.15f;
     private static readonly Engine.Core.Color ShadowColor = new(0f, 0f, 0f, 0.28f);
 
+    /// <summary>Where the fog is thickest; nothing farther than this shows, whatever the camera's far plane.</summary>
+    public const float FogDistance = 150f;
+
     private readonly LitShader shader = new();
     private readonly PrimitiveMeshes meshes = new();
     private readonly GeometryBatch batch = new();
@@ -27,9 +30,6 @@ public sealed unsafe class SceneDrawer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
-
-    /// <summary>Where the fog is thickest; nothing farther than this shows, whatever the camera's far plane.</summary>
-    public const float FogDistance = 150f;
 
     public void Draw(RenderRegistry registry, Engine.Rendering.Camera camera)
     {
