@@ -21,4 +21,10 @@ public sealed record HostOptions
 
     /// <summary>Engine and game logs go to standard error.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>A bot plays: it taps to play, steers toward the better gates and continues through the results.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With the bot: stop after this many levels.</summary>
+    public int? Levels { get; init; }
 }
