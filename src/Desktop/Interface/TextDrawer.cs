@@ -36,12 +36,12 @@ public sealed class TextDrawer
 
         // Sizes below are in local units; pixels are local units times the screen scale.
         var size = label.fontSize;
-        var (width, height) = Measure(font, text, lines, size, scale.Y);
+        var (width, height) = Measure(font, text, lines, size, scale);
         if (label.bestFit && (width > rect.width || height > rect.height) && width > 0f && height > 0f)
         {
             var fit = MathF.Min(rect.width / width, rect.height / height);
             size = MathF.Max(label.minFontSize, size * fit);
-            (width, height) = Measure(font, text, lines, size, scale.Y);
+            (width, height) = Measure(font, text, lines, size, scale);
         }
         var pixels = size * scale.Y;
         var spacing = FontSet.Spacing(font, pixels);
@@ -77,14 +77,14 @@ public sealed class TextDrawer
     }
 
     /// <summary>The text block's size in local units at a font size.</summary>
-    private static (float width, float height) Measure(Font font, string text, string[]? lines, float size, float pixelsPerUnit)
+    private static (float width, float height) Measure(Font font, string text, string[]? lines, float size, Vector2 pixelsPerUnit)
     {
-        var pixels = size * pixelsPerUnit;
+        var pixels = size * pixelsPerUnit.Y;
         var spacing = FontSet.Spacing(font, pixels);
-        if (lines == null) return (Raylib.MeasureTextEx(font, text, pixels, spacing).X / pixelsPerUnit, size);
+        if (lines == null) return (Raylib.MeasureTextEx(font, text, pixels, spacing).X / pixelsPerUnit.X, size);
         var widest = 0f;
         for (var i = 0; i < lines.Length; i++) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, lines[i], pixels, spacing).X);
-        return (widest / pixelsPerUnit, size * (1f + (lines.Length - 1) * LineHeight));
+        return (widest / pixelsPerUnit.X, size * (1f + (lines.Length - 1) * LineHeight));
     }
 
     /// <summary>Column (0 left, 1 centre, 2 right) and row (0 upper, 1 middle, 2 lower) of an alignment.</summary>
