@@ -32,7 +32,7 @@ public static class GamePlayScene
     /// <summary>How far behind the crowd the clearing box follows.</summary>
     public const float ClearingDistance = 30f;
 
-    public const float CountLabelHeight = 3f;
+    public const float CountLabelHeight = 4.2f;
 
     public static void Build()
     {
