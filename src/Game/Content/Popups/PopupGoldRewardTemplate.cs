@@ -33,6 +33,7 @@ internal static class PopupGoldRewardTemplate
 
         var video = UiKit.Button(content, "ButtonVideo", new Vector2(0f, -330f), new Vector2(460f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonVideo);
         ResultParts.Caption(video, VideoCaption, 80f, SpriteNames.Video);
+        video.gameObject.AddComponent<ButtonGreyLook>();
         popup.btnVideo = video;
 
         var next = UiKit.Button(content, "ButtonTapToContinue", new Vector2(0f, -640f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonTapToContinue);
