@@ -38,9 +38,9 @@ internal static class PopupMainTemplate
 
         UiKit.GoldCounter(t);
         Gear(t);
-        SideButton(t, "ButtonSkin", "Heroes", new Vector2(118f, 230f), UiKit.Left, null, face => UiKit.Hero(face, new Vector2(0f, 4f), 104f, Palette.CardHero));
-        SideButton(t, "ButtonBadge", "Daily", new Vector2(118f, 20f), UiKit.Left, null, face => UiKit.Icon(face, SpriteNames.Chest, new Vector2(0f, 4f), 110f));
-        SideButton(t, "ButtonBuild", "Build", new Vector2(-118f, 230f), UiKit.Right, popup.ButtonBuild, face => UiKit.Icon(face, SpriteNames.Lock, new Vector2(0f, 4f), 104f));
+        SideButton(t, "ButtonSkin", "Heroes", new Vector2(118f, 280f), UiKit.Left, null, face => UiKit.Hero(face, new Vector2(0f, 2f), 112f, Palette.Orange));
+        SideButton(t, "ButtonBadge", "Daily", new Vector2(118f, 10f), UiKit.Left, null, face => UiKit.Icon(face, SpriteNames.Chest, new Vector2(0f, 4f), 110f));
+        SideButton(t, "ButtonBuild", "Build", new Vector2(-118f, 280f), UiKit.Right, popup.ButtonBuild, face => UiKit.Icon(face, SpriteNames.Lock, new Vector2(0f, 4f), 104f));
 
         popup.itemUpgradeHero = UpgradeCards.Hero(t, new Vector2(-262f, 270f));
         popup.itemUpgradeGold = UpgradeCards.Gold(t, new Vector2(262f, 270f));
@@ -54,12 +54,12 @@ internal static class PopupMainTemplate
         mission.sprMap_1 = Palette.MapGrass;
         mission.sprMap_2 = Palette.MapSand;
         mission.sprMap_3 = Palette.MapSnow;
-        UiKit.Panel(strip.transform, "Track", Vector2.Zero, new Vector2(860f, 18f), Palette.Pill, 9f);
-        mission.imgCurrentMap = MapPicture(strip.transform, -440f);
-        mission.imgNextMap = MapPicture(strip.transform, 440f);
+        UiKit.Panel(strip.transform, "Track", Vector2.Zero, new Vector2(880f, 18f), Palette.Pill, 9f);
+        mission.imgCurrentMap = MapPicture(strip.transform, -452f);
+        mission.imgNextMap = MapPicture(strip.transform, 452f);
         mission.LevelMissions = new LevelMission[ProgressMission.number];
         for (var i = 0; i < ProgressMission.number; i++)
-            mission.LevelMissions[i] = Marker(strip.transform, (i - 2) * 160f);
+            mission.LevelMissions[i] = Marker(strip.transform, (i - 2) * 150f);
         return mission;
     }
 
