@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Services;
+
 namespace Desktop.CommandLine;
 
 /// <summary>How the host was asked to run.</summary>
@@ -21,4 +24,10 @@ public sealed record HostOptions
 
     /// <summary>Engine and game logs go to standard error.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Which stand-in adverts are ready.</summary>
+    public AdAvailability Ads { get; init; } = AdAvailability.Rewarded;
+
+    /// <summary>Screenshot tooling: a screen to open at start-up.</summary>
+    public ShowcaseScreen? Showcase { get; init; }
 }
