@@ -17,15 +17,15 @@ public static class GateTemplates
 
     public static void Register(ResourceStore resources)
     {
-        resources.Register(ContentPaths.GateAdd, () => Gate("Trap1_AddHero_Add", multiply: false, Palette.GateAdd()));
-        resources.Register(ContentPaths.GateMultiply, () => Gate("Trap1_AddHero_Mul", multiply: true, Palette.GateMultiply()));
+        resources.Register(ContentPaths.GateAdd, () => Gate("Trap1_AddHero_Add", multiply: false, RoadPalette.GateAdd()));
+        resources.Register(ContentPaths.GateMultiply, () => Gate("Trap1_AddHero_Mul", multiply: true, RoadPalette.GateMultiply()));
     }
 
     private static GameObject Gate(string name, bool multiply, Material panel)
     {
         var go = new GameObject(name);
         var t = go.transform;
-        var postMaterial = Palette.GatePost();
+        var postMaterial = RoadPalette.GatePost();
         var half = Width * 0.5f;
         var left = Shapes.Mesh("Stick_Left", t, PrimitiveShape.Cylinder, new Vector3(-half, Height * 0.5f + 0.25f, 0f), new Vector3(0.3f, Height + 0.5f, 0.3f), postMaterial, castsShadow: true);
         var right = Shapes.Mesh("Stick_Right", t, PrimitiveShape.Cylinder, new Vector3(half, Height * 0.5f + 0.25f, 0f), new Vector3(0.3f, Height + 0.5f, 0.3f), postMaterial, castsShadow: true);

@@ -112,7 +112,7 @@ public static class HoleTemplates
         var go = new GameObject(name);
         var t = go.transform;
         RoadTemplates.Roadside(t, Length);
-        var road = Palette.Road();
+        var road = RoadPalette.Road();
         RoadPiece(t, -Edge, Edge, 0f, gapStart, road);
         RoadPiece(t, -Edge, Edge, gapEnd, Length, road);
         var solidFrom = -Edge;
@@ -168,7 +168,7 @@ public static class HoleTemplates
         if (toX - fromX < 0.01f || toZ - fromZ < 0.01f) return;
         Shapes.Mesh("Road", t, PrimitiveShape.Box, new Vector3((fromX + toX) * 0.5f, -0.25f, (fromZ + toZ) * 0.5f), new Vector3(toX - fromX, 0.5f, toZ - fromZ), road);
         if (fromX >= 0f || toX <= 0f) return;
-        var line = Palette.RoadLine();
+        var line = RoadPalette.RoadLine();
         for (var z = fromZ + 2f; z < toZ - 1f; z += 5f)
             Shapes.Mesh("Dash", t, PrimitiveShape.Box, new Vector3(0f, 0.005f, z), new Vector3(0.25f, 0.01f, 2f), line);
     }

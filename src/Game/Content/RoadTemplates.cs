@@ -40,7 +40,7 @@ public static class RoadTemplates
         resources.Register(ContentPaths.WayStart, () => Segment<StartWay>("Way_Start", StartLength, StartLength - 5f));
         resources.Register(ContentPaths.WayPlain, () => Segment<TrapWay>("Way_1", PlainLength, PlainLength * 0.5f));
         resources.Register(ContentPaths.FinishWall, FinishWallObject);
-        for (var i = 0; i < Palette.DecorSets().Length; i++)
+        for (var i = 0; i < RoadPalette.DecorSets().Length; i++)
         {
             var id = i;
             resources.Register(string.Format(ContentPaths.FinishDecor, id), () => FinishArch(id));
@@ -64,8 +64,8 @@ public static class RoadTemplates
     /// <summary>The road surface with its edges, centre dashes, the ground beside it and a few trees.</summary>
     private static void Floor(Transform t, float length)
     {
-        Shapes.Mesh("Road", t, PrimitiveShape.Box, new Vector3(0f, -0.25f, length * 0.5f), new Vector3(RoadHalfWidth * 2f, 0.5f, length), Palette.Road());
-        var line = Palette.RoadLine();
+        Shapes.Mesh("Road", t, PrimitiveShape.Box, new Vector3(0f, -0.25f, length * 0.5f), new Vector3(RoadHalfWidth * 2f, 0.5f, length), RoadPalette.Road());
+        var line = RoadPalette.RoadLine();
         for (var z = 2f; z < length; z += 5f)
             Shapes.Mesh("Dash", t, PrimitiveShape.Box, new Vector3(0f, 0.005f, z), new Vector3(0.25f, 0.01f, 2f), line);
         Roadside(t, length);
@@ -74,16 +74,16 @@ public static class RoadTemplates
     /// <summary>Everything of a segment but its surface: the road's edges, the ground beside it and a few trees.</summary>
     internal static void Roadside(Transform t, float length)
     {
-        var edge = Palette.RoadEdge();
+        var edge = RoadPalette.RoadEdge();
         Shapes.Mesh("EdgeLeft", t, PrimitiveShape.Box, new Vector3(-RoadHalfWidth - 0.2f, 0f, length * 0.5f), new Vector3(0.4f, 0.5f, length), edge);
         Shapes.Mesh("EdgeRight", t, PrimitiveShape.Box, new Vector3(RoadHalfWidth + 0.2f, 0f, length * 0.5f), new Vector3(0.4f, 0.5f, length), edge);
         for (var side = -1; side <= 1; side += 2)
         {
-            var ground = Shapes.Mesh("Ground", t, PrimitiveShape.Box, new Vector3(side * 27.9f, -0.5f, length * 0.5f), new Vector3(40f, 0.4f, length), Palette.DecorSets()[0]);
+            var ground = Shapes.Mesh("Ground", t, PrimitiveShape.Box, new Vector3(side * 27.9f, -0.5f, length * 0.5f), new Vector3(40f, 0.4f, length), RoadPalette.DecorSets()[0]);
             ground.gameObject.AddComponent<WayLoader>();
         }
-        var trunk = Palette.TreeTrunk();
-        var top = Palette.TreeTop();
+        var trunk = RoadPalette.TreeTrunk();
+        var top = RoadPalette.TreeTop();
         for (var z = 6f; z < length; z += 13f)
         {
             var x = 11f + (z * 7f % 9f);
@@ -129,13 +129,13 @@ public static class RoadTemplates
         way.finishWallPrefab = wallTemplate;
         way.parentWall = parentWall;
         way.currentWall = first.GetComponent<FinishWall>();
-        way.materials = Palette.Walls();
+        way.materials = RoadPalette.Walls();
         way.boxFinish = boxFinish.transform;
         way.wallGroup = walls;
         way.objEffLeft = Confetti(t, "EffLeft", new Color(1f, 0.85f, 0.2f));
         way.objEffRight = Confetti(t, "EffRight", new Color(1f, 0.35f, 0.6f));
         way.decorPoint = Shapes.Child("DecorPoint", t, new Vector3(0f, 0f, FinishBoxZ)).transform;
-        var decors = new Template[Palette.DecorSets().Length];
+        var decors = new Template[RoadPalette.DecorSets().Length];
         for (var i = 0; i < decors.Length; i++) decors[i] = resources.Load(string.Format(ContentPaths.FinishDecor, i))!;
         way.decorPrefabs = decors;
         way.LayOutWalls();
@@ -146,8 +146,8 @@ public static class RoadTemplates
     /// <summary>A chequered stripe across the road at the finish box.</summary>
     private static void FinishLine(Transform t)
     {
-        var dark = Palette.FinishLine();
-        var light = Palette.RoadLine();
+        var dark = RoadPalette.FinishLine();
+        var light = RoadPalette.RoadLine();
         for (var i = 0; i < 15; i++)
         for (var j = 0; j < 2; j++)
             Shapes.Mesh("Chequer", t, PrimitiveShape.Box, new Vector3(-7f + i, 0.01f, FinishBoxZ - 0.5f + j), new Vector3(1f, 0.02f, 1f), (i + j) % 2 == 0 ? dark : light);
@@ -174,7 +174,7 @@ public static class RoadTemplates
         var go = new GameObject("FinishWall");
         var t = go.transform;
         const float column = 80f;
-        var mesh = Shapes.Mesh("Block", t, PrimitiveShape.Box, new Vector3(0f, WallHeight - column * 0.5f, 0f), new Vector3(WallWidth, column, WallDepth), Palette.Walls()[0]);
+        var mesh = Shapes.Mesh("Block", t, PrimitiveShape.Box, new Vector3(0f, WallHeight - column * 0.5f, 0f), new Vector3(WallWidth, column, WallDepth), RoadPalette.Walls()[0]);
         var wall = go.AddComponent<FinishWall>();
         wall.mesh = mesh;
         wall.spawnPoint = Shapes.Child("SpawnPoint", t, new Vector3(0f, WallHeight, WallDepth)).transform;
@@ -189,7 +189,7 @@ public static class RoadTemplates
     {
         var go = new GameObject("FinishArch_" + id);
         var t = go.transform;
-        var post = Palette.Walls()[id * 2 % Palette.Walls().Length];
+        var post = RoadPalette.Walls()[id * 2 % RoadPalette.Walls().Length];
         Shapes.Mesh("PostLeft", t, PrimitiveShape.Cylinder, new Vector3(-RoadHalfWidth - 0.6f, 3f, 0f), new Vector3(0.6f, 6f, 0.6f), post, castsShadow: true);
         Shapes.Mesh("PostRight", t, PrimitiveShape.Cylinder, new Vector3(RoadHalfWidth + 0.6f, 3f, 0f), new Vector3(0.6f, 6f, 0.6f), post, castsShadow: true);
         Shapes.Mesh("Banner", t, PrimitiveShape.Box, new Vector3(0f, 6.2f, 0f), new Vector3(RoadHalfWidth * 2f + 2f, 1.2f, 0.3f), new Material(Color.white), castsShadow: true);

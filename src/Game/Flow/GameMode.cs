@@ -96,7 +96,8 @@ public sealed class GameMode : SingletonNormal<GameMode>
 
     private void SetDistancePlayerVsWay()
     {
-        if (heroGroup == null || gameMap == null) return;
+        // A level without placements has no length to measure progress against.
+        if (heroGroup == null || gameMap == null || gameMap.distanceWay <= 0f) return;
         Server.Get<OnWayDistanceChanged>().Dispatch(heroGroup.transform.position.Z / gameMap.distanceWay);
     }
 

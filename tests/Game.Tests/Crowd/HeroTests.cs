@@ -107,4 +107,30 @@ public sealed class HeroTests
         level.Mode.ChangeState(GameState.Win);
         Assert.All(states, s => Assert.IsType<WinState>(s.CurrentState));
     }
+
+    [Fact]
+    public void AJumpArcsFiveUnitsUpAndLandsOnTheGroundASecondLater()
+    {
+        using var level = new LevelFixture(startHeroes: 3).Load();
+        var hero = level.Crowd.lstHero[0];
+        var local = hero.transform.localPosition;
+        hero.Jump();
+        level.host.StepSeconds(0.5f);
+        Assert.InRange(hero.transform.localPosition.Y, 4.5f, 5.01f);
+        level.host.StepSeconds(0.55f);
+        Assert.Equal(0f, hero.transform.localPosition.Y, 3);
+        Assert.Equal(local.X, hero.transform.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void TheDigitOneStartsTheFinishAtOnce()
+    {
+        using var level = new LevelFixture(startHeroes: 3).Load();
+        level.Play();
+        level.host.PressDigit(1);
+        level.host.Step();
+        Assert.Equal(GameState.GameFinish, level.Mode.gameState);
+        Assert.NotNull(level.Crowd.sortObject);
+        Assert.False(level.Crowd.heroCount!.objNumber!.activeSelf);
+    }
 }

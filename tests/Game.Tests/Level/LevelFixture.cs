@@ -30,8 +30,8 @@ internal sealed class LevelFixture : IDisposable
         host.World.Settings = new SettingsStore(folder);
         host.World.Random.Seed(seed);
         if (mapJson != null) host.World.Resources.RegisterText(DataConnector.DB_MapPath, mapJson);
+        GameSetup.Register(host.World);
         LevelScreens.Current = screens;
-        GameContent.Register(host.World);
         DataManager.Instance.GameInfoPrefs.levelUpgradeHero = startHeroes;
     }
 

@@ -17,11 +17,20 @@ public static class LoadingScenes
 
     public static void BuildBoot()
     {
+        MakeManagers();
+        Screen<FirstLoading>("FirstLoading");
+    }
+
+    /// <summary>The managers that live for the whole run, each on an object of its own that survives scene loads.</summary>
+    public static void MakeManagers()
+    {
         new GameObject(nameof(DataConnector)).AddComponent<DataConnector>();
         new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         new GameObject(nameof(PoolMgr)).AddComponent<PoolMgr>();
         new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-        Screen<FirstLoading>("FirstLoading");
+        new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
+        new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
     }
 
     public static void BuildLoading() => Screen<Loading>("Loading");

@@ -2,20 +2,26 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Crowd;
 using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.Level;
+using Game.UI;
 
 namespace Game.Content;
 
 /// <summary>
 /// One level: the level state, the camera rig, the map with its start segment, the crowd with
-/// its formation, probe, count label and clearing box, and the road progress bar.
+/// its formation, probe, count label and clearing box, the road progress bar, and the
+/// interface: a canvas scaled from the 1080 x 1920 reference with the popup manager and,
+/// above it, the gold manager's coins.
 /// </summary>
 public static class GamePlayScene
 {
+    public const int CoinPoolSize = 10;
+
     /// <summary>The camera's pose on the rig: behind and above the crowd, looking down the road.</summary>
     public static readonly Vector3 CameraPosition = new(0f, 15f, -15f);
 
@@ -26,7 +32,7 @@ public static class GamePlayScene
     /// <summary>How far behind the crowd the clearing box follows.</summary>
     public const float ClearingDistance = 30f;
 
-    public const float CountLabelHeight = 3f;
+    public const float CountLabelHeight = 4.2f;
 
     public static void Build()
     {
@@ -39,6 +45,23 @@ public static class GamePlayScene
         mode.gameMap = Map(resources);
         mode.heroGroup = Crowd(resources);
         ProgressBar();
+        Popups();
+    }
+
+    private static void Popups()
+    {
+        var canvasObject = new GameObject("Canvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(1080f, 1920f);
+        scaler.screenMatchMode = ScreenMatchMode.Expand;
+        var canvas = canvasObject.transform;
+
+        UiKit.Stretch("Popups", canvas).gameObject.AddComponent<PopupManager>();
+        var gold = UiKit.Stretch("Golds", canvas).gameObject.AddComponent<GoldManager>();
+        gold.animatedCoinPrefab = World.Current.Resources.Load(ResKeys.goldCoin);
+        gold.maxCoins = CoinPoolSize;
     }
 
     private static CameraManager CameraRig()
@@ -70,7 +93,7 @@ public static class GamePlayScene
         map.trapPrefabs[TrapType.Trap1_AddHero_Add] = resources.Load(ContentPaths.GateAdd)!;
         map.trapPrefabs[TrapType.Trap1_AddHero_Mul] = resources.Load(ContentPaths.GateMultiply)!;
         TrapTemplates.Assign(map, resources);
-        map.decorsMaterials = Palette.DecorSets();
+        map.decorsMaterials = RoadPalette.DecorSets();
         return map;
     }
 
@@ -121,7 +144,7 @@ public static class GamePlayScene
 
     private static void ProgressBar()
     {
-        var canvas = Interface.Canvas("LevelCanvas", 0);
+        var canvas = Interface.Canvas("LevelCanvas", -1);
         var bar = Interface.Bar("MapBar", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(620f, 40f), new Color(0f, 0f, 0f, 0.35f), new Color(0.3f, 0.9f, 0.45f));
         bar.gameObject.AddComponent<GameMapBar>().imgMapBar = bar;
     }

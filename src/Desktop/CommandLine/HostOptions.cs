@@ -1,0 +1,39 @@
+using Game.Content;
+using Game.Services;
+
+namespace Desktop.CommandLine;
+
+/// <summary>How the host was asked to run.</summary>
+public sealed record HostOptions
+{
+    /// <summary>No window: a fixed frame time, as fast as the CPU allows.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The data folder to use instead of the user's own.</summary>
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public ScreenSize Size { get; init; } = ScreenSize.Portrait;
+
+    /// <summary>Engine and game logs go to standard error.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Which stand-in adverts are ready.</summary>
+    public AdAvailability Ads { get; init; } = AdAvailability.Rewarded;
+
+    /// <summary>Screenshot tooling: a screen to open at start-up.</summary>
+    public ShowcaseScreen? Showcase { get; init; }
+
+    /// <summary>A bot plays: it taps to play, steers toward the better gates and continues through the results.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With the bot: stop after this many levels.</summary>
+    public int? Levels { get; init; }
+}
