@@ -75,19 +75,31 @@ public sealed class HostCommandLine
     private static readonly (string name, ShowcaseScreen value)[] ShowcaseNames =
         [("main", ShowcaseScreen.Main), ("win", ShowcaseScreen.Win), ("lose", ShowcaseScreen.Lose), ("gold-reward", ShowcaseScreen.GoldReward)];
 
+    private readonly Option<bool> autoplay = new("--autoplay")
+    {
+        Description = "Let a bot play: it taps to play, steers toward the better gates and continues through the results, printing a line per level.",
+    };
+
+    private readonly Option<int?> levels = new("--levels")
+    {
+        Description = "With --autoplay: stop after N levels.",
+        HelpName = "N",
+    };
+
     private readonly RootCommand root;
 
     public HostCommandLine()
     {
         frames.CustomParser = r => ParseWhole(r, min: 1);
         seed.CustomParser = r => ParseWhole(r, min: int.MinValue);
+        levels.CustomParser = r => ParseWhole(r, min: 1);
         size.CustomParser = ParseSize;
         ads.CustomParser = r => ParseName(r, AdNames) ?? AdAvailability.Rewarded;
         showcase.CustomParser = r => ParseName(r, ShowcaseNames);
         screenshot.Validators.Add(RequirePng);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, size, verbose, ads, showcase,
+            headless, frames, screenshot, dataDir, seed, size, verbose, ads, showcase, autoplay, levels,
         };
     }
 
@@ -109,6 +121,8 @@ public sealed class HostCommandLine
             return Refuse(error, "--screenshot needs the window; it cannot be used with --headless.");
         if (options.ScreenshotPath != null && options.Frames == null)
             return Refuse(error, "--screenshot saves the last of --frames N frames; give --frames too.");
+        if (options.Levels != null && !options.Autoplay)
+            return Refuse(error, "--levels counts the levels the bot plays; give --autoplay too.");
         return CommandLineResult.Run(options);
     }
 
@@ -123,6 +137,8 @@ public sealed class HostCommandLine
         Verbose = result.GetValue(verbose),
         Ads = result.GetValue(ads),
         Showcase = result.GetValue(showcase),
+        Autoplay = result.GetValue(autoplay),
+        Levels = result.GetValue(levels),
     };
 
     private static CommandLineResult Refuse(TextWriter error, string message)

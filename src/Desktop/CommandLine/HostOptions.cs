@@ -30,4 +30,10 @@ public sealed record HostOptions
 
     /// <summary>Screenshot tooling: a screen to open at start-up.</summary>
     public ShowcaseScreen? Showcase { get; init; }
+
+    /// <summary>A bot plays: it taps to play, steers toward the better gates and continues through the results.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With the bot: stop after this many levels.</summary>
+    public int? Levels { get; init; }
 }

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Resources;
-using Game.Data;
+using Game.Flow;
 using Game.Foundation;
 using Game.Services;
 using Game.UI;
@@ -9,15 +9,20 @@ namespace Game.Content;
 
 /// <summary>
 /// The game's entry point for a host: <see cref="Register"/> makes the templates and scenes
-/// known to a fresh world, <see cref="Start"/> makes the managers that live for the whole run
-/// and loads the gameplay scene.
+/// known to a fresh world, <see cref="Start"/> opens the first scene, which makes the
+/// managers that live for the whole run and loads the first level behind its loading screen.
 /// </summary>
 public static class GameSetup
 {
     public static void Register(World world)
     {
         RegisterTemplates(world.Resources);
+        RoadTemplates.Register(world.Resources);
+        GateTemplates.Register(world.Resources);
+        world.Scenes.Register(LoadingScenes.Boot, LoadingScenes.BuildBoot);
+        world.Scenes.Register(SceneKeys.Loading, LoadingScenes.BuildLoading);
         world.Scenes.Register(SceneKeys.GamePlay, GamePlayScene.Build);
+        LevelScreens.Current = new PopupLevelScreens();
     }
 
     public static void RegisterTemplates(ResourceStore resources)
@@ -38,13 +43,8 @@ public static class GameSetup
     public static void Start(World world, GameStartOptions options)
     {
         AdOptions.Install(new AdOptions(options.ads));
-        _ = DataConnector.Instance;
-        _ = DataManager.Instance;
-        _ = PoolMgr.Instance;
-        _ = AudioManager.Instance;
-        _ = AdsManager.Instance;
-        _ = AnalyticsManager.Instance;
-        world.Scenes.LoadScene(SceneKeys.GamePlay);
+        if (options.firstScene != LoadingScenes.Boot) LoadingScenes.MakeManagers();
+        world.Scenes.LoadScene(options.firstScene);
         if (options.showcase is { } screen)
         {
             var showcase = new GameObject(nameof(Showcase));

@@ -8,4 +8,7 @@ public sealed record GameStartOptions
     public AdAvailability ads { get; init; } = AdAvailability.Rewarded;
 
     public ShowcaseScreen? showcase { get; init; }
+
+    /// <summary>The scene to open: the first scene with its loading screen, or the level itself for tooling.</summary>
+    public string firstScene { get; init; } = LoadingScenes.Boot;
 }

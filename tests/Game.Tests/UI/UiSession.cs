@@ -38,7 +38,7 @@ internal sealed class UiSession : IDisposable
         World.Settings = new SettingsStore(folder);
         if (map != null) World.Resources.RegisterText(DataConnector.DB_MapPath, map);
         GameSetup.Register(World);
-        GameSetup.Start(World, new GameStartOptions { ads = ads });
+        GameSetup.Start(World, new GameStartOptions { ads = ads, firstScene = SceneKeys.GamePlay });
         Host.Step(3);
     }
 
