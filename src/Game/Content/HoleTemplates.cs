@@ -137,8 +137,8 @@ public static class HoleTemplates
             Shapes.Mesh("PitFloor", t, PrimitiveShape.Box, centre + new Vector3(0f, -PitDepth, 0f), new Vector3(width, 0.2f, depth), pit);
             Shapes.Mesh("PitFar", t, PrimitiveShape.Box, new Vector3(centre.X, -PitDepth * 0.5f, gapEnd - 0.05f), new Vector3(width, PitDepth, 0.1f), wall);
             Shapes.Mesh("PitNear", t, PrimitiveShape.Box, new Vector3(centre.X, -PitDepth * 0.5f, gapStart + 0.05f), new Vector3(width, PitDepth, 0.1f), pit);
-            if (from > -Edge) Shapes.Mesh("PitSide", t, PrimitiveShape.Box, new Vector3(from + 0.05f, -PitDepth * 0.5f, centre.Z), new Vector3(0.1f, PitDepth, depth), wall);
-            if (to < Edge) Shapes.Mesh("PitSide", t, PrimitiveShape.Box, new Vector3(to - 0.05f, -PitDepth * 0.5f, centre.Z), new Vector3(0.1f, PitDepth, depth), wall);
+            Shapes.Mesh("PitSide", t, PrimitiveShape.Box, new Vector3(from + 0.05f, -PitDepth * 0.5f, centre.Z), new Vector3(0.1f, PitDepth, depth), wall);
+            Shapes.Mesh("PitSide", t, PrimitiveShape.Box, new Vector3(to - 0.05f, -PitDepth * 0.5f, centre.Z), new Vector3(0.1f, PitDepth, depth), wall);
             TrapShapes.HazardBand(t, new Vector3(from, 0.02f, gapStart - 0.25f), new Vector3(to, 0.02f, gapStart - 0.25f), 0.5f, yellow, black);
             TrapShapes.HazardBand(t, new Vector3(from, 0.02f, gapEnd + 0.25f), new Vector3(to, 0.02f, gapEnd + 0.25f), 0.5f, yellow, black);
             if (from > -Edge) TrapShapes.HazardBand(t, new Vector3(from - 0.25f, 0.02f, gapStart), new Vector3(from - 0.25f, 0.02f, gapEnd), 0.5f, yellow, black);

@@ -72,7 +72,7 @@ internal static class SpinnerTemplates
             var side = arm == 0 ? 1f : -1f;
             for (var i = 0; i < 7; i++)
             {
-                var link = Shapes.Mesh("Link", root, PrimitiveShape.Box, new Vector3(side * (0.45f + i * 0.5f), 0f, 0f), new Vector3(0.42f, 0.12f, 0.2f), chain, castsShadow: true);
+                var link = Shapes.Mesh("Link", root, PrimitiveShape.Box, new Vector3(side * (0.45f + i * 0.5f), 0f, 0f), new Vector3(0.42f, 0.12f, 0.2f), chain);
                 if (i % 2 == 1) link.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
             }
             var centre = new Vector3(side * MaceReach, 0f, 0f);

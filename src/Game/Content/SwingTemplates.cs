@@ -32,9 +32,10 @@ internal static class SwingTemplates
         var handle = Shapes.Mesh("Handle", hammer, PrimitiveShape.Cylinder, new Vector3(HammerReach * 0.5f, 0f, 0f), new Vector3(0.4f, HammerReach, 0.4f), TrapPalette.Wood(), castsShadow: true);
         handle.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
         var head = new Vector3(HammerReach, 0f, 0f);
-        Shapes.Mesh("Head", hammer, PrimitiveShape.Box, head, new Vector3(1.5f, 1.4f, 2.6f), TrapPalette.Steel(), castsShadow: true);
-        Shapes.Mesh("BandFront", hammer, PrimitiveShape.Box, head + new Vector3(0f, 0f, -0.9f), new Vector3(1.55f, 1.45f, 0.3f), TrapPalette.Danger());
-        Shapes.Mesh("BandBack", hammer, PrimitiveShape.Box, head + new Vector3(0f, 0f, 0.9f), new Vector3(1.55f, 1.45f, 0.3f), TrapPalette.Danger());
+        Shapes.Mesh("Head", hammer, PrimitiveShape.Box, head, new Vector3(1.5f, 1.5f, 2.6f), TrapPalette.Danger(), castsShadow: true);
+        Shapes.Mesh("BandFront", hammer, PrimitiveShape.Box, head + new Vector3(0f, 0f, -0.85f), new Vector3(1.56f, 1.56f, 0.35f), TrapPalette.DarkSteel());
+        Shapes.Mesh("BandBack", hammer, PrimitiveShape.Box, head + new Vector3(0f, 0f, 0.85f), new Vector3(1.56f, 1.56f, 0.35f), TrapPalette.DarkSteel());
+        Shapes.Mesh("Face", hammer, PrimitiveShape.Box, head + new Vector3(0f, -0.78f, 0f), new Vector3(1.3f, 0.1f, 2.4f), TrapPalette.Steel());
         TrapShapes.TriggerChain(trap, hammer, new Vector3(0.6f, 0f, 0f), new Vector3(HammerReach - 0.9f, 0f, 0f), 0.3f);
         TrapShapes.TriggerChain(trap, hammer, head + new Vector3(0f, 0f, -0.7f), head + new Vector3(0f, 0f, 0.7f), 0.75f);
         return go;

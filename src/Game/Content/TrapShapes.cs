@@ -79,7 +79,7 @@ internal static class TrapShapes
         for (var i = 0; i < count; i++)
         {
             var x = centre.X - length * 0.5f + step * (i + 0.5f);
-            Shapes.Mesh("Stripe", parent, PrimitiveShape.Box, new Vector3(x, centre.Y, centre.Z), new Vector3(step, thickness, thickness), i % 2 == 0 ? a : b, castsShadow: true);
+            Shapes.Mesh("Stripe", parent, PrimitiveShape.Box, new Vector3(x, centre.Y, centre.Z), new Vector3(step, thickness, thickness), i % 2 == 0 ? a : b);
         }
     }
 
