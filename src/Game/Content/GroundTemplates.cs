@@ -21,7 +21,7 @@ internal static class GroundTemplates
 
     /// <summary>Trap10_Wall_2: two wall blocks with a doorway between them.</summary>
     public const float GateWallWidth = 10f;
-    public const float DoorwayWidth = 2.6f;
+    public const float DoorwayWidth = 3.2f;
 
     /// <summary>An orange pad with white arrows pointing down the road; every hero that steps on it jumps.</summary>
     public static GameObject JumpPad()
