@@ -12,8 +12,8 @@ namespace Desktop.Autoplay;
 /// trap's trigger volumes at hero height as they move and remembers the stretch of road each
 /// of them has reached, reads the gaps of the hole lanes (a closed trapdoor is safe, a sliding panel
 /// well inside its edges is), heads for a trapdoor switch that is still up, and
-/// of the x positions the crowd may take picks the one nearest the wanted x that keeps the
-/// crowd clear of what lies just ahead.
+/// lines the crowd up on a jump pad that clears a hazard behind it, and of the x positions the
+/// crowd may take picks the one nearest the wanted x that keeps it clear of what lies just ahead.
 /// </summary>
 public sealed class HazardAvoider
 {
@@ -32,6 +32,10 @@ public sealed class HazardAvoider
     private const float HeroRadius = 0.375f;
     private const float MinSpread = 0.3f;
     private const float PanelEdge = 1.2f;
+
+    /// <summary>How far past its pad a jump carries a hero clear of the ground, at the crowd's speed.</summary>
+    private const float JumpReach = 10f;
+    private const float AirHeight = 0.5f;
     private const float Step = 0.25f;
     private const float HazardWeight = 10f;
     private const float WantedWeight = 0.3f;
@@ -42,6 +46,8 @@ public sealed class HazardAvoider
     private readonly List<Band> bands = new();
     private readonly List<Way> ways = new();
     private readonly List<Trap_AddHero> gates = new();
+    private readonly List<JumpPoint> jumpPoints = new();
+    private readonly List<Pad> pads = new();
     private GameMap? map;
 
     /// <summary>The x to steer the crowd to: the wanted x, moved as far as the hazards ahead need.</summary>
@@ -56,11 +62,17 @@ public sealed class HazardAvoider
         Watch(gameMap);
         Extent(crowd, out var left, out var right, out var rear, out var front);
         var here = (left + right) * 0.5f;
+        // The crowd is steered by its own position, which need not be its heroes' middle.
+        var offset = crowd.transform.position.X - here;
+        // In the air over what a jump pad cleared: land where the jump was aimed.
+        if (Airborne(crowd)) return crowd.transform.position.X;
         // The heroes' middles spread over a disc of this radius; their bodies reach a hero's radius further.
         var spread = MathF.Max((right - left) * 0.5f, MinSpread);
         bands.Clear();
-        AddTrapBands(rear, front + LookAhead);
-        wanted = AddHoleBands(gameMap, rear, front + LookAhead, front, wanted);
+        // What a pad ahead clears must be seen before the crowd reaches the pad.
+        var ahead = FindPads(gameMap, rear, front + LookAhead);
+        AddTrapBands(rear, ahead);
+        wanted = AddHoleBands(gameMap, rear, ahead, front, wanted);
         if (bands.Count == 0) return wanted;
         // The steering range is measured when the crowd changes, so it may be stale: keep to the road too.
         var min = MathF.Max(crowd.swipeTranslate.MinX, MathF.Min(0f, spread + HeroRadius - crowd.width));
@@ -70,12 +82,57 @@ public sealed class HazardAvoider
         for (var x = min; x <= max + 1e-3f; x += Step)
         {
             var cost = WantedWeight * MathF.Abs(x - wanted) + 0.05f * MathF.Abs(x - here);
-            foreach (var band in bands) cost += HazardWeight * Share(band.x0 - HeroRadius - Margin - x, band.x1 + HeroRadius + Margin - x, spread);
+            foreach (var band in bands) cost += HazardWeight * Exposed(band, x, spread);
             if (cost >= bestCost) continue;
             bestCost = cost;
             best = x;
         }
-        return best;
+        return best + offset;
+    }
+
+    /// <summary>The jump pads the crowd can still reach; answers how far ahead to look so as to see what they clear.</summary>
+    private float FindPads(GameMap gameMap, float from, float to)
+    {
+        pads.Clear();
+        var ahead = to;
+        if (gameMap.trapParent == null) return ahead;
+        jumpPoints.Clear();
+        gameMap.trapParent.gameObject.GetComponentsInChildren(jumpPoints);
+        foreach (var point in jumpPoints)
+        {
+            if (!point.gameObject.activeInHierarchy || point.gameObject.GetComponent<BoxCollider>() is not { } box) continue;
+            var (centre, half) = Bounds(box);
+            if (centre.Z + half.Z < from || centre.Z - half.Z > to) continue;
+            pads.Add(new Pad(centre.X - half.X, centre.X + half.X, centre.Z + half.Z));
+            ahead = MathF.Max(ahead, centre.Z + half.Z + JumpReach);
+        }
+        return ahead;
+    }
+
+    /// <summary>The share of a crowd at x that the band would catch: heroes that cross a pad just before it leap over it.</summary>
+    private float Exposed(Band band, float x, float spread)
+    {
+        var from = band.x0 - HeroRadius - Margin;
+        var to = band.x1 + HeroRadius + Margin;
+        var caught = Share(from - x, to - x, spread);
+        foreach (var pad in pads)
+        {
+            if (band.z0 < pad.z1 || band.z1 > pad.z1 + JumpReach) continue;
+            // A hero whose body touches the pad jumps.
+            var leapFrom = MathF.Max(from, pad.x0 - HeroRadius);
+            var leapTo = MathF.Min(to, pad.x1 + HeroRadius);
+            caught -= Share(leapFrom - x, leapTo - x, spread);
+            break;
+        }
+        return caught;
+    }
+
+    private static bool Airborne(HeroGroup crowd)
+    {
+        var up = 0;
+        foreach (var hero in crowd.lstHero)
+            if (hero.transform.position.Y > AirHeight) up++;
+        return up * 2 > crowd.lstHero.Count;
     }
 
     /// <summary>Widens the remembered reach of each trap's triggers by where they are now.</summary>
@@ -109,7 +166,7 @@ public sealed class HazardAvoider
         {
             if (!trigger.gameObject.activeInHierarchy || !reaches.TryGetValue(trigger, out var reach) || !reach.seen) continue;
             if (reach.max.Z < from || reach.min.Z > to) continue;
-            bands.Add(new Band(reach.min.X, reach.max.X));
+            bands.Add(new Band(reach.min.X, reach.max.X, reach.min.Z, reach.max.Z));
         }
     }
 
@@ -166,7 +223,7 @@ public sealed class HazardAvoider
             if (collider is not BoxCollider) continue;
             var (centre, half) = Bounds(collider);
             if (centre.Z + half.Z < from || centre.Z - half.Z > to) continue;
-            bands.Add(new Band(centre.X - half.X - HeroRadius, centre.X + half.X + HeroRadius));
+            bands.Add(new Band(centre.X - half.X, centre.X + half.X, centre.Z - half.Z, centre.Z + half.Z));
         }
     }
 
@@ -178,9 +235,9 @@ public sealed class HazardAvoider
         way.hole.gameObject.GetComponentsInChildren(colliders);
         if (colliders.Count == 0) return;
         var (gap, gapHalf) = Bounds(colliders[0]);
-        AddPanelGap(way.objWay_1, gap.X - gapHalf.X - HeroRadius, gap.X + gapHalf.X + HeroRadius, from, to);
-        AddPanelGap(way.objWay_2, gap.X - gapHalf.X - HeroRadius, gap.X + gapHalf.X + HeroRadius, from, to);
-        AddPanelGap(way.objWay_3, gap.X - gapHalf.X - HeroRadius, gap.X + gapHalf.X + HeroRadius, from, to);
+        AddPanelGap(way.objWay_1, gap.X - gapHalf.X, gap.X + gapHalf.X, from, to);
+        AddPanelGap(way.objWay_2, gap.X - gapHalf.X, gap.X + gapHalf.X, from, to);
+        AddPanelGap(way.objWay_3, gap.X - gapHalf.X, gap.X + gapHalf.X, from, to);
     }
 
     private void AddPanelGap(Transform? panel, float gapFrom, float gapTo, float from, float to)
@@ -193,8 +250,8 @@ public sealed class HazardAvoider
             if (collider is not BoxCollider) continue;
             var (centre, half) = Bounds(collider);
             if (centre.Z + half.Z < from || centre.Z - half.Z > to) return;
-            bands.Add(new Band(gapFrom, centre.X - half.X + PanelEdge));
-            bands.Add(new Band(centre.X + half.X - PanelEdge, gapTo));
+            bands.Add(new Band(gapFrom, centre.X - half.X + PanelEdge, centre.Z - half.Z, centre.Z + half.Z));
+            bands.Add(new Band(centre.X + half.X - PanelEdge, gapTo, centre.Z - half.Z, centre.Z + half.Z));
             return;
         }
     }
@@ -240,7 +297,9 @@ public sealed class HazardAvoider
         return (u * MathF.Sqrt(1f - u * u) + MathF.Asin(u)) / MathF.PI + 0.5f;
     }
 
-    private readonly record struct Band(float x0, float x1);
+    private readonly record struct Band(float x0, float x1, float z0, float z1);
+
+    private readonly record struct Pad(float x0, float x1, float z1);
 
     /// <summary>The box a trap's triggers have swept through so far.</summary>
     private sealed class Reach
