@@ -82,7 +82,7 @@ public sealed class HazardAvoider
         for (var x = min; x <= max + 1e-3f; x += Step)
         {
             var cost = WantedWeight * MathF.Abs(x - wanted) + 0.05f * MathF.Abs(x - here);
-            foreach (var band in bands) cost += HazardWeight * Exposed(band, x, spread);
+            foreach (var band in bands) cost += HazardWeight * Exposed(band, here, x, spread, rear, front);
             if (cost >= bestCost) continue;
             bestCost = cost;
             best = x;
@@ -109,12 +109,17 @@ public sealed class HazardAvoider
         return ahead;
     }
 
-    /// <summary>The share of a crowd at x that the band would catch: heroes that cross a pad just before it leap over it.</summary>
-    private float Exposed(Band band, float x, float spread)
+    /// <summary>
+    /// The share of the crowd that the band would catch if it moved from here to x: heroes
+    /// beside a band already are caught on the way across it, heroes that cross a pad just
+    /// before it leap over it.
+    /// </summary>
+    private float Exposed(Band band, float here, float x, float spread, float rear, float front)
     {
         var from = band.x0 - HeroRadius - Margin;
         var to = band.x1 + HeroRadius + Margin;
-        var caught = Share(from - x, to - x, spread);
+        var beside = band.z0 <= front && band.z1 >= rear;
+        var caught = beside ? Share(from - MathF.Max(here, x), to - MathF.Min(here, x), spread) : Share(from - x, to - x, spread);
         foreach (var pad in pads)
         {
             if (band.z0 < pad.z1 || band.z1 > pad.z1 + JumpReach) continue;
