@@ -1,0 +1,141 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Desktop.CommandLine;
+
+/// <summary>
+/// The host's options. To add one: declare it below, add it to the root command in the
+/// constructor, and read it into <see cref="HostOptions"/> in <see cref="ToOptions"/>.
+/// </summary>
+public sealed class HostCommandLine
+{
+    /// <summary>Exit code for a wrong option or value.</summary>
+    public const int UsageError = 2;
+
+    private readonly Option<bool> headless = new("--headless")
+    {
+        Description = "Run without a window, at a fixed frame time, as fast as possible.",
+    };
+
+    private readonly Option<int?> frames = new("--frames")
+    {
+        Description = "Stop after N frames.",
+        HelpName = "N",
+    };
+
+    private readonly Option<string?> screenshot = new("--screenshot")
+    {
+        Description = "Save the last of the --frames N frames as a PNG file (needs the window).",
+        HelpName = "PATH",
+    };
+
+    private readonly Option<string?> dataDir = new("--data-dir")
+    {
+        Description = "Keep progress, settings and screenshots in DIR instead of the user's data folder.",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> seed = new("--seed")
+    {
+        Description = "Seed the random source, so a run can be repeated.",
+        HelpName = "N",
+    };
+
+    private readonly Option<ScreenSize> size = new("--size")
+    {
+        Description = "Window size in pixels.",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => ScreenSize.Portrait,
+    };
+
+    private readonly Option<bool> verbose = new("--verbose")
+    {
+        Description = "Write engine and game logs to standard error.",
+    };
+
+    private readonly RootCommand root;
+
+    public HostCommandLine()
+    {
+        frames.CustomParser = r => ParseWhole(r, min: 1);
+        seed.CustomParser = r => ParseWhole(r, min: int.MinValue);
+        size.CustomParser = ParseSize;
+        screenshot.Validators.Add(RequirePng);
+        root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
+        {
+            headless, frames, screenshot, dataDir, seed, size, verbose,
+        };
+    }
+
+    /// <summary>
+    /// Reads the arguments. Help goes to <paramref name="output"/> (exit 0); a wrong option or
+    /// value goes to <paramref name="error"/> with a pointer to --help (exit 2).
+    /// </summary>
+    public CommandLineResult Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0) return Refuse(error, result.Errors[0].Message);
+        if (result.Action != null)
+        {
+            var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return CommandLineResult.Exit(code);
+        }
+        var options = ToOptions(result);
+        if (options.Headless && options.ScreenshotPath != null)
+            return Refuse(error, "--screenshot needs the window; it cannot be used with --headless.");
+        if (options.ScreenshotPath != null && options.Frames == null)
+            return Refuse(error, "--screenshot saves the last of --frames N frames; give --frames too.");
+        return CommandLineResult.Run(options);
+    }
+
+    private HostOptions ToOptions(ParseResult result) => new()
+    {
+        Headless = result.GetValue(headless),
+        Frames = result.GetValue(frames),
+        ScreenshotPath = result.GetValue(screenshot),
+        DataDir = result.GetValue(dataDir),
+        Seed = result.GetValue(seed),
+        Size = result.GetValue(size),
+        Verbose = result.GetValue(verbose),
+    };
+
+    private static CommandLineResult Refuse(TextWriter error, string message)
+    {
+        error.WriteLine($"stampede: {message}");
+        error.WriteLine("Run with --help to see the options.");
+        return CommandLineResult.Exit(UsageError);
+    }
+
+    private static int? ParseWhole(ArgumentResult result, int min)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var name = OptionName(result);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min)
+            return value;
+        result.AddError(min > 0
+            ? $"{name} needs a whole number of at least {min}, not '{text}'."
+            : $"{name} needs a whole number, not '{text}'.");
+        return null;
+    }
+
+    private static ScreenSize ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (ScreenSize.TryParse(text, out var parsed)) return parsed;
+        result.AddError($"{OptionName(result)} needs WIDTHxHEIGHT in pixels, each {ScreenSize.MinSide} to {ScreenSize.MaxSide} (such as 540x960), not '{text}'.");
+        return ScreenSize.Portrait;
+    }
+
+    private static void RequirePng(OptionResult result)
+    {
+        var path = result.GetValueOrDefault<string?>();
+        if (string.IsNullOrWhiteSpace(path))
+            result.AddError("--screenshot needs a file path.");
+        else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            result.AddError($"--screenshot saves PNG files; the path must end in .png, not '{path}'.");
+    }
+
+    private static string OptionName(ArgumentResult result)
+        => result.Parent is OptionResult option ? option.Option.Name : "The value";
+}

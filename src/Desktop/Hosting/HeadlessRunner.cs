@@ -1,0 +1,30 @@
+using Desktop.Platform;
+using Engine.Hosting;
+using Engine.Platform;
+
+namespace Desktop.Hosting;
+
+/// <summary>Runs the game without a window: a fixed frame time, frames back to back.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(HostRun run)
+    {
+        var options = run.Options;
+        var host = new HeadlessHost();
+        var world = host.World;
+        world.Screen.SetSize(options.Size.Width, options.Size.Height);
+        Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
+        GameStart.Begin(world, run);
+
+        using var stop = new StopSignal();
+        var meter = new FrameRateMeter();
+        while ((options.Frames is not { } limit || meter.Frames < limit) && !stop.Requested)
+        {
+            host.Step();
+            meter.FrameDone();
+        }
+        world.NotifyQuit();
+        run.Console.Out.WriteLine(meter.Describe("Headless"));
+        return Launcher.Success;
+    }
+}

@@ -1,0 +1,48 @@
+using Desktop.CommandLine;
+using Engine.Core;
+using Engine.Settings;
+
+namespace Desktop.Hosting;
+
+/// <summary>Reads the command line, prepares the data folder and runs the window or the headless loop.</summary>
+public static class Launcher
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+
+    public static int Run(IReadOnlyList<string> args, HostConsole console)
+    {
+        var parsed = new HostCommandLine().Parse(args, console.Out, console.Error);
+        if (parsed.Options is not { } options) return parsed.ExitCode;
+
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.Error.WriteLine($"stampede: cannot use the data folder {dataFolder}: {e.Message}");
+            return Failure;
+        }
+
+        if (!options.Headless && string.IsNullOrEmpty(console.Environment("DISPLAY")))
+        {
+            console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
+            console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
+            return Failure;
+        }
+
+        var previousSink = EngineLog.Sink;
+        if (options.Verbose) EngineLog.Sink = message => console.Error.WriteLine(message);
+        try
+        {
+            var run = new HostRun(options, dataFolder, console);
+            return options.Headless ? HeadlessRunner.Run(run) : WindowRunner.Run(run);
+        }
+        finally
+        {
+            EngineLog.Sink = previousSink;
+        }
+    }
+}

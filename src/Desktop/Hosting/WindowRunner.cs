@@ -1,0 +1,100 @@
+using System.Globalization;
+using Desktop.Audio;
+using Desktop.Capture;
+using Desktop.Input;
+using Desktop.Platform;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Platform;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable window: one engine tick per drawn frame, paced at the game's
+/// target frame rate (or the display's sync), until the window closes or the frame limit is
+/// reached.
+/// </summary>
+public static class WindowRunner
+{
+    public static int Run(HostRun run)
+    {
+        var options = run.Options;
+        var console = run.Console;
+        if (!RaylibWindow.Open(options.Size, console.Error, options.Verbose))
+        {
+            console.Error.WriteLine("stampede: the window could not be opened.");
+            return Launcher.Failure;
+        }
+        RaylibRenderer renderer;
+        try
+        {
+            renderer = new RaylibRenderer();
+        }
+        catch (InvalidOperationException e)
+        {
+            console.Error.WriteLine($"stampede: {e.Message}");
+            Raylib.CloseWindow();
+            return Launcher.Failure;
+        }
+        var audio = new RaylibAudioSink(AudioDevices.MayExist(console.Environment));
+        try
+        {
+            return Loop(run, renderer, audio);
+        }
+        finally
+        {
+            World.Current.Renderer = null;
+            renderer.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(HostRun run, RaylibRenderer renderer, RaylibAudioSink audio)
+    {
+        var options = run.Options;
+        var world = World.Reset();
+        world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var application = new DesktopApplication(audio, new SystemAddressOpener());
+        Application.Install(application);
+        application.ApplyPacing();
+        world.Renderer = renderer;
+        world.Input.source = new DesktopInput();
+        GameStart.Begin(world, run);
+
+        var code = Launcher.Success;
+        var watcher = new WindowWatcher();
+        var meter = new FrameRateMeter();
+        var pacer = new FramePacer();
+        using var stop = new StopSignal();
+        while (!(bool)Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || meter.Frames < limit))
+        {
+            watcher.BeforeFrame(world);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
+            var last = options.Frames is { } frames && meter.Frames == frames - 1;
+            if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
+            world.Tick(pacer.NextFrame(application.PacedFrameRate));
+            if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
+            meter.FrameDone();
+        }
+        world.NotifyQuit();
+        run.Console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
+        return code;
+    }
+
+    private static int Report(HostConsole console, CaptureOutcome capture, string? requested, int code)
+    {
+        if (capture.Frame is { } frame)
+        {
+            console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Saved {frame.Path}: {frame.Width}x{frame.Height}, {frame.DistinctColors} distinct colours"));
+            return code;
+        }
+        console.Error.WriteLine($"stampede: could not save the screenshot {capture.Path}.");
+        return capture.Path == requested ? Launcher.Failure : code;
+    }
+
+    private static string ScreenshotPath(string dataFolder)
+        => Path.Combine(dataFolder, "screenshots", $"stampede-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
+}

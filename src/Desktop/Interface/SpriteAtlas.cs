@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace Desktop.Interface;
+
+/// <summary>
+/// The painted pictures as textures, in colour and in grey, with mipmaps so that they stay
+/// smooth at any size. Render textures hold their rows bottom-up: v = 0 is the picture's
+/// bottom, which is how the interface's y-up rects want it.
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    // Blending that keeps the alpha a painted shape leaves: colour over, alpha added up.
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<string, RenderTexture2D> colour = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RenderTexture2D> grey = new(StringComparer.Ordinal);
+
+    public SpriteAtlas()
+    {
+        foreach (var name in SpritePainter.Names)
+        {
+            colour[name] = Paint(name, false);
+            grey[name] = Paint(name, true);
+        }
+    }
+
+    public bool TryGet(string name, bool greyscale, out Texture2D texture)
+    {
+        var found = (greyscale ? grey : colour).TryGetValue(name, out var target);
+        texture = target.Texture;
+        return found;
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in colour.Values) Raylib.UnloadRenderTexture(target);
+        foreach (var target in grey.Values) Raylib.UnloadRenderTexture(target);
+        colour.Clear();
+        grey.Clear();
+    }
+
+    private static RenderTexture2D Paint(string name, bool greyscale)
+    {
+        var target = Raylib.LoadRenderTexture(SpritePainter.Size, SpritePainter.Size);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        SpritePainter.Paint(name, greyscale);
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        var texture = target.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        target.Texture = texture;
+        return target;
+    }
+}

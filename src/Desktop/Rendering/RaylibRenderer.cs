@@ -1,0 +1,80 @@
+using Desktop.Capture;
+using Desktop.Interface;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the world: every enabled camera's view in depth order, the world labels,
+/// then the interface canvases on top. A requested screenshot is taken before the frame is shown.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private static readonly Engine.Core.Color DefaultSky = new(0.53f, 0.77f, 0.92f);
+
+    private readonly List<Engine.Rendering.Camera> cameras = new();
+    private readonly FontSet fonts = new();
+    private readonly SceneDrawer scene = new();
+    private readonly LabelDrawer labels;
+    private readonly CanvasDrawer canvases;
+    private string? capturePath;
+    private CaptureOutcome? capture;
+
+    public RaylibRenderer()
+    {
+        labels = new LabelDrawer(fonts);
+        canvases = new CanvasDrawer(fonts);
+    }
+
+    public void RequestCapture(string path) => capturePath = path;
+
+    /// <summary>The screenshot saved in the last frame, once.</summary>
+    public CaptureOutcome? TakeCapture()
+    {
+        var taken = capture;
+        capture = null;
+        return taken;
+    }
+
+    public void Render(World world)
+    {
+        Raylib.BeginDrawing();
+        SortedCameras();
+        Raylib.ClearBackground(ToRaylib.Color(cameras.Count > 0 ? cameras[0].backgroundColor : DefaultSky));
+        var registry = RenderRegistry.Of(world);
+        for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
+        if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
+        canvases.Draw(world);
+        if (capturePath != null)
+        {
+            capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));
+            capturePath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        canvases.Dispose();
+        scene.Dispose();
+        fonts.Dispose();
+    }
+
+    // Labels belong to the view the player steers by: the main camera, else the first one drawn.
+    private Engine.Rendering.Camera? LabelCamera() => Engine.Rendering.Camera.main ?? (cameras.Count > 0 ? cameras[0] : null);
+
+    private void SortedCameras()
+    {
+        cameras.Clear();
+        var all = Engine.Rendering.Camera.allCameras;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var cam = all[i];
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].depth > cam.depth) at--;
+            cameras.Insert(at, cam);
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees of the scene with our lit shader: opaque mesh renderers and
+/// figure parts first, then without depth writes soft round shadows under figures and
+/// shadow-casting meshes, see-through meshes and particles. Each pass gathers its primitives
+/// into one batch.
+/// </summary>
+public sealed unsafe class SceneDrawer : IDisposable
+{
+    private const float FogStartShare = 0.35f;
+    private const float ShadowLift = 0.04f;
+    private const float FigureShadowScale = 1.15f;
+    private static readonly Engine.Core.Color ShadowColor = new(0f, 0f, 0f, 0.28f);
+
+    /// <summary>Where the fog is thickest; nothing farther than this shows, whatever the camera's far plane.</summary>
+    public const float FogDistance = 150f;
+
+    private readonly LitShader shader = new();
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly GeometryBatch batch = new();
+    private Raylib_cs.Material material;
+
+    public SceneDrawer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public void Draw(RenderRegistry registry, Engine.Rendering.Camera camera)
+    {
+        var view = CameraFor(camera);
+        var far = MathF.Min(camera.farClipPlane, FogDistance);
+        var sky = camera.backgroundColor;
+        shader.SetView(view.Position, new Vector3(sky.r, sky.g, sky.b), far * FogStartShare, far);
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Raylib.BeginMode3D(view);
+
+        AddMeshRenderers(registry.meshRenderers, transparent: false);
+        AddFigures(registry.figures);
+        batch.Draw(material);
+
+        Rlgl.DisableDepthMask();
+        AddShadows(registry);
+        AddMeshRenderers(registry.meshRenderers, transparent: true);
+        AddBursts(registry.bursts);
+        batch.Draw(material);
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        // The material's shader is ours and unloaded below; only its map table is freed here.
+        Raylib.MemFree(material.Maps);
+        shader.Dispose();
+    }
+
+    /// <summary>The raylib camera matching an engine camera, mirrored into raylib's space.</summary>
+    public static Camera3D CameraFor(Engine.Rendering.Camera camera)
+    {
+        var t = camera.transform;
+        var position = t.position;
+        return new Camera3D
+        {
+            Position = ToRaylib.Position(position),
+            Target = ToRaylib.Position(position + t.forward),
+            Up = ToRaylib.Position(t.up),
+            FovY = camera.orthographic ? camera.orthographicSize * 2f : camera.fieldOfView,
+            Projection = camera.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    private void AddMeshRenderers(RenderList<MeshRenderer> renderers, bool transparent)
+    {
+        foreach (var renderer in renderers)
+        {
+            var m = renderer.material;
+            var color = m.displayColor;
+            if (color.a < 1f != transparent || color.a <= 0f) continue;
+            Add(renderer.shape, color, m.unlit, renderer.transform.localToWorldMatrix);
+        }
+    }
+
+    private void AddFigures(RenderList<Figure> figures)
+    {
+        foreach (var figure in figures)
+        {
+            var world = figure.transform.localToWorldMatrix;
+            var parts = figure.parts;
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var part = parts[i];
+                Add(part.shape, part.color, false, part.localMatrix * world);
+            }
+        }
+    }
+
+    // A dark disc on the ground under each figure (not lifted by its hops) and under the
+    // footprint of each mesh that casts a shadow.
+    private void AddShadows(RenderRegistry registry)
+    {
+        foreach (var figure in registry.figures)
+        {
+            var feet = figure.transform.position;
+            var size = figure.width * FigureShadowScale;
+            batch.Add(meshes.Disc, Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z), ShadowColor, true);
+        }
+        foreach (var renderer in registry.meshRenderers)
+        {
+            if (!renderer.castsShadow) continue;
+            var t = renderer.transform;
+            var scale = t.lossyScale;
+            var at = t.position;
+            batch.Add(meshes.Disc, Matrix4x4.CreateScale(MathF.Abs(scale.X), 1f, MathF.Abs(scale.Z)) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z), ShadowColor, true);
+        }
+    }
+
+    private void AddBursts(RenderList<ParticleBurst> bursts)
+    {
+        foreach (var burst in bursts)
+        {
+            if (burst.aliveCount == 0) continue;
+            var particles = burst.particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                var p = particles[i];
+                if (!p.alive || p.alpha <= 0f) continue;
+                var matrix = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateTranslation(p.position);
+                batch.Add(meshes.Particle, matrix, burst.color.WithAlpha(burst.color.a * p.alpha), false);
+            }
+        }
+    }
+
+    private void Add(PrimitiveShape shape, Engine.Core.Color color, bool unlit, in Matrix4x4 world)
+        => batch.Add(meshes[shape], world, color, unlit);
+}

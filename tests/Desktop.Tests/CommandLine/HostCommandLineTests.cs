@@ -1,0 +1,95 @@
+using Desktop.CommandLine;
+
+namespace Desktop.Tests.CommandLine;
+
+public class HostCommandLineTests
+{
+    private static (CommandLineResult result, string output, string error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var result = new HostCommandLine().Parse(args, output, error);
+        return (result, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void NoArgumentsOpensThePortraitWindowWithoutLimits()
+    {
+        var (result, _, error) = Parse();
+        Assert.Equal(new HostOptions(), result.Options);
+        Assert.Equal(new ScreenSize(540, 960), result.Options!.Size);
+        Assert.Equal("", error);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var (result, _, error) = Parse("--frames", "120", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/d",
+            "--seed", "-7", "--size", "720X1280", "--verbose");
+        Assert.Equal("", error);
+        Assert.Equal(new HostOptions
+        {
+            Frames = 120,
+            ScreenshotPath = "out/shot.PNG",
+            DataDir = "/tmp/d",
+            Seed = -7,
+            Size = new ScreenSize(720, 1280),
+            Verbose = true,
+        }, result.Options);
+    }
+
+    [Fact]
+    public void HeadlessWithFrames()
+    {
+        var (result, _, _) = Parse("--headless", "--frames", "600");
+        Assert.True(result.Options!.Headless);
+        Assert.Equal(600, result.Options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames 0", "--frames needs a whole number of at least 1, not '0'")]
+    [InlineData("--frames -3", "--frames needs a whole number of at least 1, not '-3'")]
+    [InlineData("--frames ten", "--frames needs a whole number of at least 1, not 'ten'")]
+    [InlineData("--frames 99999999999", "--frames needs a whole number")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
+    [InlineData("--size 540", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 0x960", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 540x960x2", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size -540x960", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 99999x960", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--frames 5 --screenshot shot.jpg", "must end in .png")]
+    [InlineData("--screenshot shot.png", "give --frames too")]
+    [InlineData("--headless --frames 5 --screenshot shot.png", "cannot be used with --headless")]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("extra", "'extra'")]
+    public void WrongOptionsExitWithUsageErrorAndSayWhy(string line, string expected)
+    {
+        var (result, output, error) = Parse(line.Split(' '));
+        Assert.Null(result.Options);
+        Assert.Equal(HostCommandLine.UsageError, result.ExitCode);
+        Assert.Contains(expected, error);
+        Assert.Contains("--help", error);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndExitsCleanly()
+    {
+        var (result, output, _) = Parse("--help");
+        Assert.Null(result.Options);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--size", "--verbose" })
+            Assert.Contains(option, output);
+    }
+
+    [Theory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData(" 1080X1920 ", 1080, 1920)]
+    [InlineData("64x64", 64, 64)]
+    public void SizesParse(string text, int width, int height)
+    {
+        Assert.True(ScreenSize.TryParse(text, out var size));
+        Assert.Equal(new ScreenSize(width, height), size);
+    }
+}
