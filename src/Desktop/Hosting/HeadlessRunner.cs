@@ -14,12 +14,13 @@ public static class HeadlessRunner
         var world = host.World;
         world.Screen.SetSize(options.Size.Width, options.Size.Height);
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
-        GameStart.Begin(world, run);
+        var bot = GameStart.Begin(world, run);
 
         using var stop = new StopSignal();
         var meter = new FrameRateMeter();
-        while ((options.Frames is not { } limit || meter.Frames < limit) && !stop.Requested)
+        while ((options.Frames is not { } limit || meter.Frames < limit) && !stop.Requested && bot is not { Done: true })
         {
+            bot?.BeforeFrame(world);
             host.Step();
             meter.FrameDone();
         }

@@ -1,6 +1,7 @@
 using Desktop.CommandLine;
 using Engine.Core;
 using Engine.Settings;
+using Game.Foundation;
 
 namespace Desktop.Hosting;
 
@@ -34,7 +35,9 @@ public static class Launcher
         }
 
         var previousSink = EngineLog.Sink;
+        var previousVerbose = Deb.verbose;
         if (options.Verbose) EngineLog.Sink = message => console.Error.WriteLine(message);
+        Deb.verbose = options.Verbose;
         try
         {
             var run = new HostRun(options, dataFolder, console);
@@ -43,6 +46,7 @@ public static class Launcher
         finally
         {
             EngineLog.Sink = previousSink;
+            Deb.verbose = previousVerbose;
         }
     }
 }

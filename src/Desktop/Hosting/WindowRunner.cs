@@ -61,15 +61,16 @@ public static class WindowRunner
         application.ApplyPacing();
         world.Renderer = renderer;
         world.Input.source = new DesktopInput();
-        GameStart.Begin(world, run);
+        var bot = GameStart.Begin(world, run);
 
         var code = Launcher.Success;
         var watcher = new WindowWatcher();
         var meter = new FrameRateMeter();
         var pacer = new FramePacer();
         using var stop = new StopSignal();
-        while (!(bool)Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || meter.Frames < limit))
+        while (!(bool)Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || meter.Frames < limit) && bot is not { Done: true })
         {
+            bot?.BeforeFrame(world);
             watcher.BeforeFrame(world);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
             var last = options.Frames is { } frames && meter.Frames == frames - 1;

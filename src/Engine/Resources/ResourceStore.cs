@@ -31,6 +31,9 @@ public sealed class ResourceStore
             throw new InvalidOperationException($"A template is already registered at '{template.Path}'.");
     }
 
+    /// <summary>True when a template is registered at the path; asks without logging.</summary>
+    public bool Contains(string path) => templates.ContainsKey(path);
+
     public Template? Load(string path)
     {
         if (templates.TryGetValue(path, out var template)) return template;

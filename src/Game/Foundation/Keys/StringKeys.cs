@@ -10,6 +10,7 @@ public static class StringKeys
     public const string comeBackTo = "Come back to: {0}";
     public const string notEnoughGold = "Not enough Gold!";
     public const string commingSoon = "Comming soon!";
+    public const string videoNotAvailable = "Video not available!";
     public const string version = "Version: ";
     public const string dot = ".";
 

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Desktop.Autoplay;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Settings;
+using Game.Content;
+using Game.Data;
+using Game.Flow;
+
+namespace Bench;
+
+/// <summary>
+/// The heaviest shipped level played by the bot, headless: the frames in which the crowd runs
+/// (steering, gates, up to a hundred heroes and more pulled and pushed) and those of the
+/// finish, measured. Only the frames of a gain allocate (the count label's text, a longer hero
+/// list), so allocation is reported, not failed.
+/// </summary>
+public sealed class LevelBenchmark : IBenchmark
+{
+    private const int Level = 10;
+    private const int MaxFrames = 60 * 120;
+
+    public string Name => "level";
+
+    public string Description => "the bot plays level 10 headless; frame time while running and at the finish";
+
+    public int Run(string[] args)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "stampede-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return Play(folder);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int Play(string folder)
+    {
+        var host = new HeadlessHost(1f / 60f);
+        host.World.Screen.SetSize(540, 960);
+        host.World.Settings = new SettingsStore(folder);
+        host.World.Random.Seed(1);
+        GameSetup.Register(host.World);
+        GameSetup.Start(host.World, new GameStartOptions { firstScene = Game.Foundation.SceneKeys.GamePlay });
+        DataManager.Instance.GameInfoPrefs.level = Level;
+        host.World.Scenes.LoadScene(Game.Foundation.SceneKeys.GamePlay);
+        var bot = new AutoplayBot(TextWriter.Null, folder, 1);
+        var running = new List<long>();
+        var runningAlloc = new List<long>();
+        var finish = new List<long>();
+        long runningBytes = 0;
+        var mostHeroes = 0;
+        for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
+        {
+            bot.BeforeFrame(host.World);
+            var state = host.World.Scenes.ActiveSceneName == Game.Foundation.SceneKeys.GamePlay ? GameMode.Instance.gameState : GameState.Idle;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            var ticks = Stopwatch.GetTimestamp() - start;
+            if (state == GameState.Running)
+            {
+                running.Add(ticks);
+                runningBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                runningAlloc.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+                mostHeroes = Math.Max(mostHeroes, GameMode.Instance.heroGroup?.lstHero.Count ?? 0);
+            }
+            else if (state == GameState.GameFinish)
+            {
+                finish.Add(ticks);
+            }
+        }
+        Console.WriteLine($"level: level {Level} played by the bot, up to {mostHeroes} spawned heroes");
+        Report("running", running);
+        Console.WriteLine($"  running frames that allocate (gates taken): {runningAlloc.Count(b => b > 0)} of {runningAlloc.Count}");
+        Report("finish", finish);
+        if (running.Count > 0) Console.WriteLine($"  allocated while running: {runningBytes / (double)running.Count:F1} bytes per frame");
+        return bot.Done ? 0 : 1;
+    }
+
+    private static void Report(string name, List<long> ticks)
+    {
+        if (ticks.Count == 0)
+        {
+            Console.WriteLine($"  {name}: no frames");
+            return;
+        }
+        ticks.Sort();
+        Console.WriteLine($"  {name}: {ticks.Count} frames, median {Ms(ticks[ticks.Count / 2]):F3} ms, p99 {Ms(ticks[ticks.Count * 99 / 100]):F3} ms");
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Settings;
+using Engine.UI;
+using Game.Data;
+using Game.Flow;
+using Game.Foundation;
+using Game.UI;
+
+namespace Desktop.Autoplay;
+
+/// <summary>
+/// Plays the game like a player: taps to play, steers the crowd by dragging toward the better
+/// gate of each row, and continues through the result popups. It reports one line per level
+/// played (level, result, heroes, multiplier, and the gold and next level as saved) and is
+/// done after the number of levels asked for.
+/// </summary>
+public sealed class AutoplayBot(TextWriter report, string dataFolder, int? levels)
+{
+    /// <summary>Most pixels the finger moves in one frame.</summary>
+    public const float MaxDragPerFrame = 40f;
+
+    /// <summary>The finger goes down this far up the screen (a fraction of its height), below the gates.</summary>
+    public const float PressHeight = 0.3f;
+
+    private bool pressed;
+    private Vector2 finger;
+    private bool tapDown;
+    private Vector2 tapAt;
+    private GameMode? reported;
+    private GameMode? watched;
+    private int levelPlayed;
+    private int heroes;
+    private float multiplier;
+    private bool won;
+    private bool awaitingSave;
+
+    public int LevelsPlayed { get; private set; }
+
+    public bool Done => levels is { } n && LevelsPlayed >= n;
+
+    /// <summary>Feeds this frame's input; call before the world's tick.</summary>
+    public void BeforeFrame(World world)
+    {
+        if (tapDown)
+        {
+            world.Input.PushPointerUp(tapAt);
+            tapDown = false;
+            return;
+        }
+        if (world.Scenes.ActiveSceneName == SceneKeys.Loading && awaitingSave) ReportLevel();
+        if (world.Scenes.ActiveSceneName != SceneKeys.GamePlay) return;
+        var mode = GameMode.Instance;
+        if (watched != mode)
+        {
+            watched = mode;
+            levelPlayed = DataManager.Instance.GameInfoPrefs.level;
+        }
+        switch (mode.gameState)
+        {
+            case GameState.Idle:
+                Tap(world, PopupMain.Instance, "TapArea");
+                break;
+            case GameState.Running:
+                Steer(world, mode);
+                break;
+            case GameState.Win:
+            case GameState.Lose:
+                Release(world);
+                Remember(mode);
+                if (!Tap(world, PopupWin.Instance, "ButtonTapContinue")) Tap(world, PopupLose.Instance, "ButtonTapToContinue");
+                break;
+            default:
+                Release(world);
+                break;
+        }
+    }
+
+    private void Remember(GameMode mode)
+    {
+        if (reported == mode) return;
+        reported = mode;
+        won = mode.IsGameState(GameState.Win);
+        heroes = mode.heroGroup?.GetTotalHero() ?? 0;
+        multiplier = mode.multiplyGoldFinish;
+        awaitingSave = true;
+    }
+
+    private void ReportLevel()
+    {
+        awaitingSave = false;
+        LevelsPlayed++;
+        var saved = new SettingsStore(dataFolder).GetString(DataKeys.gameData);
+        var info = saved.Length > 0 ? SaveJson.Deserialize(saved).GameInfoPrefs : null;
+        report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}"));
+    }
+
+    private void Steer(World world, GameMode mode)
+    {
+        var crowd = mode.heroGroup;
+        var cam = Camera.main;
+        if (crowd == null || mode.gameMap == null || cam == null) return;
+        var target = GatePicker.TargetX(mode.gameMap, crowd) ?? 0f;
+        var here = cam.WorldToScreenPoint(crowd.transform.position);
+        var there = cam.WorldToScreenPoint(new Vector3(target, crowd.transform.position.Y, crowd.transform.position.Z));
+        if (float.IsNaN(here.X) || float.IsNaN(there.X)) return;
+        var screen = world.Screen;
+        if (!pressed)
+        {
+            finger = new Vector2(screen.width * 0.5f, screen.height * PressHeight);
+            world.Input.PushPointerDown(finger);
+            pressed = true;
+            return;
+        }
+        var move = Math.Clamp(there.X - here.X, -MaxDragPerFrame, MaxDragPerFrame);
+        if (MathF.Abs(move) < 0.5f) return;
+        var next = finger + new Vector2(move, 0f);
+        // Near the edge of the screen the finger lifts and comes down again in the middle.
+        if (next.X < 0f || next.X > screen.width)
+        {
+            Release(world);
+            return;
+        }
+        finger = next;
+        world.Input.PushPointerMove(finger);
+    }
+
+    private void Release(World world)
+    {
+        if (!pressed) return;
+        world.Input.PushPointerUp(finger);
+        pressed = false;
+    }
+
+    /// <summary>Presses the named button of an open popup when it can be pressed; it is let go the next frame.</summary>
+    private bool Tap(World world, Component? popup, string buttonName)
+    {
+        if (popup == null || !popup.IsAlive) return false;
+        var button = Find(popup.transform, buttonName)?.gameObject.GetComponent<Button>();
+        if (button == null || !button.isActiveAndEnabled || !button.interactable) return false;
+        tapAt = button.rectTransform.screenRect.center;
+        world.Input.PushPointerDown(tapAt);
+        tapDown = true;
+        return true;
+    }
+
+    private static Transform? Find(Transform t, string name)
+    {
+        if (t.gameObject.name == name) return t;
+        for (var i = 0; i < t.childCount; i++)
+            if (Find(t.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+}

@@ -1,0 +1,50 @@
+using Game.Crowd;
+using Game.Level;
+using Game.Obstacles;
+
+namespace Desktop.Autoplay;
+
+/// <summary>Picks the gate to steer for: of the nearest row of gates still ahead, the one that gives the most heroes.</summary>
+public static class GatePicker
+{
+    /// <summary>How close in z two gates must stand to count as one row to choose from.</summary>
+    public const float RowDepth = 1f;
+
+    private static readonly List<Trap_AddHero> gates = new();
+
+    /// <summary>The x to steer for, or none when no gate is ahead.</summary>
+    public static float? TargetX(GameMap map, HeroGroup crowd)
+    {
+        if (map.trapParent == null) return null;
+        gates.Clear();
+        map.trapParent.gameObject.GetComponentsInChildren(gates);
+        var z = crowd.transform.position.Z;
+        var rowZ = float.MaxValue;
+        foreach (var gate in gates)
+        {
+            if (!Collectable(gate)) continue;
+            var gz = gate.transform.position.Z;
+            if (gz > z && gz < rowZ) rowZ = gz;
+        }
+        if (rowZ == float.MaxValue) return null;
+        Trap_AddHero? best = null;
+        var bestGain = int.MinValue;
+        foreach (var gate in gates)
+        {
+            if (!Collectable(gate) || MathF.Abs(gate.transform.position.Z - rowZ) > RowDepth) continue;
+            var gain = Gain(gate, crowd.lstHero.Count);
+            if (gain > bestGain)
+            {
+                bestGain = gain;
+                best = gate;
+            }
+        }
+        return best?.transform.position.X;
+    }
+
+    /// <summary>Heroes a gate adds to a crowd of that many spawned heroes.</summary>
+    public static int Gain(Trap_AddHero gate, int spawned) => gate.multiply ? (gate.number - 1) * spawned : gate.number;
+
+    private static bool Collectable(Trap_AddHero gate)
+        => gate.addHero is { } trigger && trigger.gameObject.activeInHierarchy && trigger.box is { enabled: true };
+}

@@ -1,0 +1,58 @@
+using Engine.Core;
+using Engine.Resources;
+using Game.Flow;
+using Game.Foundation;
+using Game.Services;
+using Game.UI;
+
+namespace Game.Content;
+
+/// <summary>
+/// The game's entry point for a host: <see cref="Register"/> makes the templates and scenes
+/// known to a fresh world, <see cref="Start"/> opens the first scene, which makes the
+/// managers that live for the whole run and loads the first level behind its loading screen.
+/// </summary>
+public static class GameSetup
+{
+    public static void Register(World world)
+    {
+        RegisterTemplates(world.Resources);
+        RoadTemplates.Register(world.Resources);
+        GateTemplates.Register(world.Resources);
+        world.Scenes.Register(LoadingScenes.Boot, LoadingScenes.BuildBoot);
+        world.Scenes.Register(SceneKeys.Loading, LoadingScenes.BuildLoading);
+        world.Scenes.Register(SceneKeys.GamePlay, GamePlayScene.Build);
+        LevelScreens.Current = new PopupLevelScreens();
+    }
+
+    public static void RegisterTemplates(ResourceStore resources)
+    {
+        Popup(resources, nameof(PopupMain), PopupMainTemplate.Build);
+        Popup(resources, nameof(PopupGamePlay), SmallPopupTemplates.BuildGamePlay);
+        Popup(resources, nameof(PopupWin), PopupWinTemplate.Build);
+        Popup(resources, nameof(PopupLose), PopupLoseTemplate.Build);
+        Popup(resources, nameof(PopupGoldReward), PopupGoldRewardTemplate.Build);
+        Popup(resources, nameof(PopupNotification), SmallPopupTemplates.BuildNotification);
+        Popup(resources, nameof(PopupBlockOperation), SmallPopupTemplates.BuildBlockOperation);
+        resources.Register(ResKeys.mask, MaskTemplates.BuildMask);
+        resources.Register(ResKeys.maskClose, MaskTemplates.BuildMaskClose);
+        resources.Register(ResKeys.goldCoin, GoldCoinTemplate.Build);
+        resources.Register(ResKeys.standInAdvert, StandInAdvertTemplate.Build);
+    }
+
+    public static void Start(World world, GameStartOptions options)
+    {
+        AdOptions.Install(new AdOptions(options.ads));
+        if (options.firstScene != LoadingScenes.Boot) LoadingScenes.MakeManagers();
+        world.Scenes.LoadScene(options.firstScene);
+        if (options.showcase is { } screen)
+        {
+            var showcase = new GameObject(nameof(Showcase));
+            showcase.DontDestroyOnLoad();
+            showcase.AddComponent<Showcase>().screen = screen;
+        }
+    }
+
+    private static void Popup(ResourceStore resources, string name, Func<GameObject> builder)
+        => resources.Register(string.Format(System.Globalization.CultureInfo.InvariantCulture, ResKeys.popup, name), builder);
+}

@@ -1,0 +1,14 @@
+using Game.Services;
+
+namespace Game.Content;
+
+/// <summary>How a host starts the game: which stand-in adverts are ready, and a screen to open for screenshot tooling.</summary>
+public sealed record GameStartOptions
+{
+    public AdAvailability ads { get; init; } = AdAvailability.Rewarded;
+
+    public ShowcaseScreen? showcase { get; init; }
+
+    /// <summary>The scene to open: the first scene with its loading screen, or the level itself for tooling.</summary>
+    public string firstScene { get; init; } = LoadingScenes.Boot;
+}

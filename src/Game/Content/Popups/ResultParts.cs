@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Content;
+
+/// <summary>Pieces the result and reward popups share: the popup root, the panel and the reward row.</summary>
+internal static class ResultParts
+{
+    /// <summary>A full-screen popup root with its content (the part that scales in and out) and the popup component.</summary>
+    public static (T popup, Transform content) Root<T>(PopupType type) where T : BasePopup, new()
+    {
+        var root = UiKit.Stretch(typeof(T).Name, null);
+        var popup = root.gameObject.AddComponent<T>();
+        popup.popupType = type;
+        popup.animShow = Engine.Tweens.Ease.OutBack;
+        popup.animHide = Engine.Tweens.Ease.InQuad;
+        var content = UiKit.Stretch("Content", root.transform);
+        popup.bgScale = content.transform;
+        return (popup, content.transform);
+    }
+
+    /// <summary>A framed panel: a dark rim, the body and a lighter band along its top.</summary>
+    public static void Panel(Transform parent, float y, Vector2 size)
+    {
+        UiKit.Panel(parent, "Rim", new Vector2(0f, y - 10f), size + new Vector2(24f, 36f), Palette.PanelRim, 64f);
+        UiKit.Panel(parent, "Body", new Vector2(0f, y), size, Palette.PanelBody, 54f);
+        UiKit.Panel(parent, "Band", new Vector2(0f, y + size.Y * 0.5f - 70f), new Vector2(size.X - 40f, 110f), Palette.PanelGlow, 40f);
+    }
+
+    /// <summary>The reward row: a caption over a coin and the counted amount. Answers the row, its label and its coin.</summary>
+    public static (Transform row, Text amount, Transform coin) RewardRow(Transform parent, float y, string caption)
+    {
+        var row = UiKit.Node("Gold", parent, new Vector2(0f, y), new Vector2(820f, 260f)).transform;
+        UiKit.Panel(row, "Well", new Vector2(0f, -30f), new Vector2(640f, 170f), Palette.PanelInset, 60f);
+        UiKit.Label(row, "Caption", caption, new Vector2(0f, 92f), new Vector2(600f, 70f), 52f);
+        var coin = UiKit.Icon(row, SpriteNames.Coin, new Vector2(-200f, -30f), 140f);
+        var amount = UiKit.Label(row, "Amount", "0", new Vector2(70f, -30f), new Vector2(400f, 150f), 124f, Palette.GoldText);
+        amount.outlineColor = Palette.GoldOutline;
+        return (row, amount, coin.transform);
+    }
+
+    /// <summary>Three stars over a title ribbon, the middle one raised.</summary>
+    public static void Stars(Transform ribbon, bool lit)
+    {
+        for (var i = -1; i <= 1; i++)
+        {
+            var star = UiKit.Icon(ribbon, SpriteNames.Star, new Vector2(i * 190f, i == 0 ? 190f : 140f), i == 0 ? 190f : 150f);
+            star.transform.localEulerAngles = new Vector3(0f, 0f, -i * 12f);
+            if (!lit) star.material = UIMaterial.Grey;
+            star.transform.SetAsFirstSibling();
+        }
+    }
+
+    /// <summary>A button caption with an optional icon to its left.</summary>
+    public static Text Caption(Button button, string text, float fontSize, string? icon = null)
+    {
+        var face = UiKit.FaceOf(button);
+        var size = button.rectTransform.sizeDelta;
+        if (icon == null) return UiKit.Label(face, "Caption", text, Vector2.Zero, size - new Vector2(40f, 30f), fontSize);
+        UiKit.Icon(face, icon, new Vector2(-size.X * 0.5f + size.Y * 0.55f, 2f), size.Y * 0.7f);
+        return UiKit.Label(face, "Caption", text, new Vector2(size.Y * 0.3f, 0f), new Vector2(size.X - size.Y - 30f, size.Y - 30f), fontSize);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Game.Content;
+
+/// <summary>The screens the screenshot tooling can open at start-up.</summary>
+public enum ShowcaseScreen
+{
+    Main = 0,
+    Win = 1,
+    Lose = 2,
+    GoldReward = 3,
+}

@@ -1,0 +1,253 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Resources;
+using Engine.Tweens;
+using Game.Combat;
+using Game.Foundation;
+using Game.Services;
+
+namespace Game.Crowd;
+
+/// <summary>
+/// One fighting unit of a crowd. It dies by its crowd's reserve rule: while the crowd holds
+/// reserve heroes, a dying unit is recycled into the formation and a reserve hero dies
+/// instead. Its move, attack and win states each start at a random point of their cycle, so
+/// a crowd does not animate in lockstep.
+/// </summary>
+public class Hero : Actor
+{
+    public const float ColliderOffAfterRecycle = 0.1f;
+    public const float JumpPower = 5f;
+    public const float JumpDuration = 1f;
+
+    /// <summary>Marks a unit that never passes lethal damage on.</summary>
+    public bool boss = true;
+
+    /// <summary>The death effect, taken from the "paints" pool.</summary>
+    public Template? dieEffPrefab;
+
+    public PointHero? pointHero;
+
+    /// <summary>The crowd the unit belongs to, or none.</summary>
+    public Trap_Hero? Trap_Hero;
+
+    /// <summary>Switched on by the formation while it pulls the unit.</summary>
+    public Collider? colliderSort;
+
+    /// <summary>The unit's first collider, found on its object when it is created.</summary>
+    public Collider? collider;
+
+    public Rigidbody? rb;
+
+    public IState? atkState;
+    public IState? moveState;
+    public IState? winState;
+
+    // A unit spawned and switched in the same frame has no states registered yet: its brain
+    // registers them before its first frame. The last switch asked until then is kept and
+    // made at that first frame, so a hero spawned at a gate runs instead of standing.
+    private PendingState pending;
+    private bool started;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        collider = GetComponent<Collider>();
+        rb ??= GetComponent<Rigidbody>();
+        ActorAction.OnHealthChanged += OnHealthChanged;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // A unit back from its pool may have gone while its collider was off.
+        if (collider != null) collider.enabled = true;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        atkState = StateComponent.GetState(nameof(AtkState));
+        moveState = StateComponent.GetState(nameof(MoveState));
+        winState = StateComponent.GetState(nameof(WinState));
+        started = true;
+        var asked = pending;
+        pending = PendingState.None;
+        switch (asked)
+        {
+            case PendingState.Move:
+                DelayStateMove(true);
+                break;
+            case PendingState.Attack:
+                DelayStateAttack(true);
+                break;
+            case PendingState.Idle:
+                ChangeStateIdle();
+                break;
+            case PendingState.Win:
+                ChangeStateWin();
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_actorAction != null) _actorAction.OnHealthChanged -= OnHealthChanged;
+    }
+
+    public void Init(Trap_Hero? _Trap_Hero) => Trap_Hero = _Trap_Hero;
+
+    /// <summary>Kills the unit, or, while its crowd spends a reserve hero instead, sends it back into the formation.</summary>
+    public void OnKill(bool forceKill)
+    {
+        if (forceKill || Trap_Hero == null || Trap_Hero.CheckKillHero())
+        {
+            IsDie = true;
+            OnDespawnHero();
+            ActorAction.OnDie?.Invoke(this);
+            return;
+        }
+        SpawnEffect();
+        StartRoutine(DelayEnableBox());
+        if (Trap_Hero.pointGroup != null) transform.position = Trap_Hero.pointGroup.GetRandomPosition();
+    }
+
+    public void SetPos(Vector3 pos) => transform.position = pos;
+
+    public void RefreshPointHero(PointHero _pointHero, float duration, Ease ease)
+    {
+        pointHero = _pointHero;
+        transform.TweenLocalMove(_pointHero.GetLocalPositionInParent(), duration).SetEase(ease).SetLink(this);
+    }
+
+    /// <summary>One jump in place, landing on the ground.</summary>
+    public void Jump()
+    {
+        var local = transform.localPosition;
+        transform.TweenLocalJump(new Vector3(local.X, 0f, local.Z), JumpPower, 1, JumpDuration).SetEase(Ease.Linear).SetLink(this);
+    }
+
+    /// <summary>Falls into a hole: leaves the formation where it stands and dies, whatever the reserve.</summary>
+    public void OnHole()
+    {
+        transform.SetParent(null, worldPositionStays: true);
+        OnKill(true);
+    }
+
+    public void MovePosition(Vector3 dir, float speedMove)
+    {
+        if (rb != null) rb.MovePosition(rb.position + dir * speedMove * Time.deltaTime);
+    }
+
+    /// <summary>Sets off toward the target so as to arrive in one second.</summary>
+    public void MoveToTarget(Vector3 targetPosition)
+    {
+        SetSortCollider(true);
+        if (rb != null) rb.velocity = targetPosition - transform.position;
+    }
+
+    public void MoveRb(Vector3 dir, float speed)
+    {
+        if (rb != null) rb.MovePosition(rb.position + dir * speed);
+    }
+
+    public void SetSortCollider(bool on)
+    {
+        if (colliderSort != null) colliderSort.enabled = on;
+    }
+
+    public virtual void DelayStateMove(bool isRandomNormalizedTime)
+    {
+        if (Postpone(PendingState.Move)) return;
+        SetNormalizedTime_MoveState();
+        StateComponent.ChangeState<MoveState>();
+        ResetNormalizedTime_MoveState();
+    }
+
+    public virtual void DelayStateAttack(bool isRandomNormalizedTime)
+    {
+        if (Postpone(PendingState.Attack)) return;
+        ActorAction.OnFindTarget?.Invoke(true);
+        SetNormalizedTime_AttackState();
+        StateComponent.ChangeState<AtkState>();
+        ResetNormalizedTime_AttackState();
+    }
+
+    public virtual void ChangeStateIdle()
+    {
+        if (Postpone(PendingState.Idle)) return;
+        StateComponent.ChangeState<IdleState>();
+    }
+
+    public virtual void ChangeStateWin()
+    {
+        if (Postpone(PendingState.Win)) return;
+        SetNormalizedTime_WinState();
+        StateComponent.ChangeState<WinState>();
+        ResetNormalizedTime_WinState();
+    }
+
+    public virtual void OnDespawnHero() => SpawnEffect();
+
+    /// <summary>Plays the death effect where the unit stands.</summary>
+    public virtual void SpawnEffect()
+    {
+        if (dieEffPrefab == null) return;
+        var pool = PoolMgr.Instance.GetPool(PoolKeys.paints);
+        if (pool == null) return;
+        pool.Spawn(dieEffPrefab).transform.position = transform.position;
+    }
+
+    public void SetNormalizedTime_AttackState() => Randomise(atkState);
+
+    public void SetNormalizedTime_MoveState() => Randomise(moveState);
+
+    public void SetNormalizedTime_WinState() => Randomise(winState);
+
+    public void ResetNormalizedTime_AttackState() => Rewind(atkState);
+
+    public void ResetNormalizedTime_MoveState() => Rewind(moveState);
+
+    public void ResetNormalizedTime_WinState() => Rewind(winState);
+
+    private bool Postpone(PendingState state)
+    {
+        if (started) return false;
+        pending = state;
+        return true;
+    }
+
+    private static void Randomise(IState? state)
+    {
+        if (state != null) state.NormalizedTime = World.Current.Random.value;
+    }
+
+    private static void Rewind(IState? state)
+    {
+        if (state != null) state.NormalizedTime = 0f;
+    }
+
+    private void OnHealthChanged(IHealthComponent health)
+    {
+        if (health.CurrentHealth <= 0f) OnKill(false);
+    }
+
+    private IEnumerator DelayEnableBox()
+    {
+        if (collider != null) collider.enabled = false;
+        yield return Helper.Wait(ColliderOffAfterRecycle);
+        if (collider != null) collider.enabled = true;
+    }
+
+    private enum PendingState
+    {
+        None,
+        Move,
+        Attack,
+        Idle,
+        Win,
+    }
+}

@@ -1,0 +1,19 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.Crowd;
+
+/// <summary>The number floating above a crowd. Once hidden it stays hidden for the level.</summary>
+public sealed class HeroCount : Behaviour
+{
+    public GameObject? objNumber;
+    public WorldLabel? txtNumberHero;
+
+    public void SetNumberHero(int number)
+    {
+        if (txtNumberHero != null) txtNumberHero.text = number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void Hide() => objNumber?.SetActive(false);
+}

@@ -1,0 +1,321 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Resources;
+using Game.Combat;
+using Game.Data;
+using Game.Flow;
+using Game.Foundation;
+using Game.Obstacles;
+using Game.Services;
+
+namespace Game.Crowd;
+
+/// <summary>
+/// The player's crowd. It spawns heroes of the selected skin from the "heroes" pool, grows
+/// at gates, loses heroes to traps, runs forward and is steered within bounds that narrow as
+/// it grows wider. Its finish, the pyramid over the multiplier walls, is in the other half of
+/// this class.
+/// </summary>
+public sealed partial class HeroGroup : Trap_Hero
+{
+    public const int PlayerMaxHero = 60;
+    public const int PreloadHeroes = 150;
+    public const float PullSpeed = 1f;
+    public const float AttackPullSpeed = 8f;
+
+    /// <summary>Half-width of the road band the outer heroes stay in.</summary>
+    public float width = 6.5f;
+
+    /// <summary>Forward speed in units per second.</summary>
+    public float speedMove = 12f;
+
+    public bool isMove;
+    public bool isMoveX;
+
+    /// <summary>One template per hero skin, indexed by hero id.</summary>
+    public Template[] heroPrefabs = [];
+
+    public SwipeTranslate? swipeTranslate;
+    public HeroCount? heroCount;
+    public RayCheckPosition? rayCheckPosition;
+
+    private readonly Action<IActor> onDie;
+    private readonly Action<float, float, float, float> onMeasured;
+    private readonly Action onAttackPullEnd;
+    private readonly Action<int> onDigitKey;
+    private readonly Action<int> onLevelHeroChanged;
+    private readonly Action<int> onHeroIDChanged;
+    private Vector3 attackTarget;
+    private bool subscribed;
+
+    public HeroGroup()
+    {
+        onDie = OnDie;
+        onMeasured = OnMeasured;
+        onAttackPullEnd = OnAttackPullEnd;
+        onDigitKey = OnDigitKey;
+        onLevelHeroChanged = OnLevelHeroChanged;
+        onHeroIDChanged = OnHeroIDChanged;
+    }
+
+    protected override void Awake()
+    {
+        swipeTranslate ??= GetComponent<SwipeTranslate>();
+        OnHeroIDChanged(DataManager.Instance.HeroPrefs.heroIDSelected);
+    }
+
+    protected override void Start()
+    {
+        numberHeroFake = 0;
+        maxHero = PlayerMaxHero;
+        var actions = GameAction.Instance;
+        actions.OnAddHero += OnAddHero;
+        actions.OnRun += OnRun;
+        actions.OnBoxAttack += OnBoxAttack;
+        actions.OnBoxAttackBoss += OnBoxAttackBoss;
+        actions.OnBossAttackEnd += OnBossAttackEnd;
+        actions.OnBoxFinish += OnBoxFinish;
+        actions.OnCollisionFinishWall += OnCollisionFinishWall;
+        actions.OnBossReward += OnBossReward;
+        actions.OnGameOver += OnGameOver;
+        Server.Get<OnLevelHeroChanged>().AddListener(onLevelHeroChanged);
+        Server.Get<OnHeroIDChanged>().AddListener(onHeroIDChanged);
+        World.Current.Input.DigitKeyDown += onDigitKey;
+        subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!subscribed) return;
+        subscribed = false;
+        var actions = GameAction.Instance;
+        actions.OnAddHero -= OnAddHero;
+        actions.OnRun -= OnRun;
+        actions.OnBoxAttack -= OnBoxAttack;
+        actions.OnBoxAttackBoss -= OnBoxAttackBoss;
+        actions.OnBossAttackEnd -= OnBossAttackEnd;
+        actions.OnBoxFinish -= OnBoxFinish;
+        actions.OnCollisionFinishWall -= OnCollisionFinishWall;
+        actions.OnBossReward -= OnBossReward;
+        actions.OnGameOver -= OnGameOver;
+        Server.Get<OnLevelHeroChanged>().RemoveListener(onLevelHeroChanged);
+        Server.Get<OnHeroIDChanged>().RemoveListener(onHeroIDChanged);
+        World.Current.Input.DigitKeyDown -= onDigitKey;
+    }
+
+    /// <summary>Moves the crowd one frame along the direction; false while it may not move.</summary>
+    public bool Move(Vector3 direction)
+    {
+        if (!isMove) return false;
+        transform.Translate(direction * speedMove * Time.deltaTime);
+        return true;
+    }
+
+    public bool CheckHadHero() => lstHero.Count > 0;
+
+    public void Move() => isMove = true;
+
+    public void Stop() => isMove = false;
+
+    public void MoveMoveX() => isMoveX = true;
+
+    public void StopMoveX() => isMoveX = false;
+
+    public override void OnUpdateHeroCount()
+    {
+        base.OnUpdateHeroCount();
+        heroCount?.SetNumberHero(GetTotalHero());
+    }
+
+    /// <summary>Re-measures the crowd, narrows the steering range by its half-width and re-centres the crowd on its heroes.</summary>
+    public void SetClampValue()
+    {
+        if (rayCheckPosition == null) return;
+        Physics.SyncTransforms();
+        rayCheckPosition.GetFurestHero(onMeasured);
+    }
+
+    /// <summary>The selected skin's template, the first one for an id beyond the list.</summary>
+    public Template? SelectedTemplate()
+    {
+        if (heroPrefabs.Length == 0) return null;
+        var id = DataManager.Instance.HeroPrefs.heroIDSelected;
+        return id >= 0 && id < heroPrefabs.Length ? heroPrefabs[id] : heroPrefabs[0];
+    }
+
+    /// <summary>Rebuilds the crowd in the selected skin with the starting count and an empty reserve.</summary>
+    public void OnHeroIDChanged(int heroID)
+    {
+        pointGroup?.StopCoroutine();
+        var pool = PoolMgr.Instance.GetPool(PoolKeys.heroes);
+        if (pool == null) return;
+        pool.DespawnAll();
+        var poolTransform = pool.transform;
+        for (var i = 0; i < lstHero.Count; i++) lstHero[i].transform.SetParent(poolTransform, worldPositionStays: true);
+        for (var i = poolTransform.childCount - 1; i >= 0; i--) GameObject.Destroy(poolTransform.GetChild(i).gameObject);
+        lstHero.Clear();
+        GC.Collect();
+        var template = SelectedTemplate();
+        if (template == null) return;
+        var old = pool.GetSubPool(template);
+        if (old != null) pool.RemoveSubPool(old);
+        pool.CreateSubPool(template, PreloadHeroes);
+        numberHeroFake = 0;
+        OnAddHero(false, DataManager.Instance.GameInfoPrefs.levelUpgradeHero);
+    }
+
+    /// <summary>Adds heroes, or multiplies the spawned ones (never the reserve).</summary>
+    public void OnAddHero(bool isMultiply, int number)
+    {
+        if (isMultiply) number = (number - 1) * lstHero.Count;
+        var n = CheckAddNumberHeroFake(number);
+        if (n > 0) SpawnMultiplyHero(n, true);
+        heroCount?.SetNumberHero(GetTotalHero());
+    }
+
+    /// <summary>Spawns heroes of the selected skin into the formation and pulls the crowd together.</summary>
+    public void SpawnMultiplyHero(int n, bool isMoving)
+    {
+        if (pointGroup == null) return;
+        for (var i = 0; i < n; i++)
+        {
+            var hero = SpawnHero();
+            if (hero == null) break;
+            if (isMoving)
+            {
+                hero.SetNormalizedTime_MoveState();
+                hero.DelayStateMove(true);
+                hero.ResetNormalizedTime_MoveState();
+            }
+            else
+            {
+                hero.ChangeStateIdle();
+            }
+            hero.Init(this);
+            hero.ActorAction.OnDie += onDie;
+        }
+        heroCount?.SetNumberHero(GetTotalHero());
+        pointGroup.OnUpdateGravity(lstHero, null, PullSpeed);
+        SetClampValue();
+    }
+
+    private Hero? SpawnHero()
+    {
+        var template = SelectedTemplate();
+        var pool = PoolMgr.Instance.GetPool(PoolKeys.heroes);
+        if (template == null || pool == null || pointGroup == null) return null;
+        var go = pool.Spawn(template);
+        var hero = go.GetComponent<Hero>();
+        if (hero == null)
+        {
+            Deb.LogError($"The hero template {template} has no Hero; it is handed back.");
+            pool.Despawn(go);
+            return null;
+        }
+        var formation = pointGroup.transform;
+        go.transform.position = formation.position;
+        lstHero.Add(hero);
+        go.transform.position = pointGroup.GetRandomPosition();
+        go.transform.SetParent(formation, worldPositionStays: true);
+        return hero;
+    }
+
+    private void OnLevelHeroChanged(int level)
+    {
+        var n = CheckAddNumberHeroFakeUpgrade();
+        if (n > 0) SpawnMultiplyHero(n, true);
+        heroCount?.SetNumberHero(GetTotalHero());
+    }
+
+    private void OnDie(IActor actor)
+    {
+        actor.ActorAction.OnDie -= onDie;
+        if (actor is Hero hero) lstHero.Remove(hero);
+        var mode = GameMode.Instance;
+        if (lstHero.Count == 0)
+        {
+            heroCount?.Hide();
+            mode.ChangeState(GameState.Lose);
+        }
+        else
+        {
+            heroCount?.SetNumberHero(GetTotalHero());
+            if (mode.IsGameState(GameState.Running)) SetClampValue();
+        }
+        if (mode.IsGameState(GameState.Running)) pointGroup?.OnUpdateGravity(lstHero, null, PullSpeed);
+    }
+
+    private void OnRun()
+    {
+        isMoveX = true;
+        GameMode.Instance.ChangeState(GameState.Running);
+        pointGroup?.OnUpdateGravity(lstHero, null, PullSpeed);
+        isMove = true;
+        for (var i = 0; i < lstHero.Count; i++)
+        {
+            var hero = lstHero[i];
+            hero.SetNormalizedTime_MoveState();
+            hero.DelayStateMove(true);
+            hero.ResetNormalizedTime_MoveState();
+        }
+        SetClampValue();
+    }
+
+    private void OnBoxAttack(Vector3 target, BoxAttack box)
+    {
+        isMoveX = false;
+        GameMode.Instance.ChangeState(GameState.Attacking);
+        OnAttack(target);
+    }
+
+    private void OnBoxAttackBoss(Vector3 target)
+    {
+        GameMode.Instance.ChangeState(GameState.Attacking);
+        isMoveX = false;
+        heroCount?.Hide();
+        OnAttack(target);
+    }
+
+    /// <summary>Draws the crowd toward the enemy every half second for as long as the fight lasts.</summary>
+    private void OnAttack(Vector3 target)
+    {
+        attackTarget = target;
+        pointGroup?.OnUpdateGravity(lstHero, target, onAttackPullEnd, AttackPullSpeed);
+    }
+
+    private void OnAttackPullEnd()
+    {
+        if (GameMode.Instance.IsGameState(GameState.Attacking)) OnAttack(attackTarget);
+    }
+
+    private void OnBossAttackEnd(Vector3 target) => pointGroup?.OnUpdateGravity(lstHero, target, null, PullSpeed);
+
+    private void OnBossReward() => GameMode.Instance.ChangeState(GameState.GameFinish);
+
+    private void OnGameOver()
+    {
+        for (var i = 0; i < lstHero.Count; i++) lstHero[i].ChangeStateWin();
+    }
+
+    private void OnDigitKey(int digit)
+    {
+        if (digit == 1) OnBoxFinish();
+    }
+
+    private void OnMeasured(float left, float right, float bot, float top)
+    {
+        var half = MathF.Abs(right - left) * 0.5f;
+        if (swipeTranslate != null)
+        {
+            swipeTranslate.MinX = half - width;
+            swipeTranslate.MaxX = width - half;
+        }
+        if (pointGroup == null) return;
+        for (var i = 0; i < lstHero.Count; i++) lstHero[i].transform.SetParent(null, worldPositionStays: true);
+        var position = transform.position;
+        transform.position = new Vector3((left + right) * 0.5f, position.Y, (bot + top) * 0.5f);
+        var formation = pointGroup.transform;
+        for (var i = 0; i < lstHero.Count; i++) lstHero[i].transform.SetParent(formation, worldPositionStays: true);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweens;
+using Game.Flow;
+using Game.Foundation;
+
+namespace Game.Crowd;
+
+/// <summary>
+/// The crowd's finish: at the finish box it stacks its heroes into a pyramid of rows of 1, 1,
+/// 2, 2, 3, 3, ... while it runs on; at the first wall it stops and walks the pyramid over
+/// the multiplier walls, leaving its bottom row behind at every step. The wall the top row
+/// reaches sets the level's multiplier.
+/// </summary>
+public sealed partial class HeroGroup
+{
+    public const float SortDuration = 0.15f;
+    public const float WalkStepDuration = 0.12f;
+    public const float RowSpacingX = 0.75f;
+
+    public List<Hero> lstHeroFinish = new();
+    public Transform? sortObject;
+    public int startNumber;
+    public int countHero;
+    public int timesSort;
+
+    /// <summary>Height of one pyramid row, and the lift per row.</summary>
+    public float sortFinishY = 2.01f;
+
+    /// <summary>Length of one walking step over the walls.</summary>
+    public float sortFinishZ = 2.8f;
+
+    public int numberSortChildren;
+
+    private float sortDuration;
+    private Action<float>? onWallReached;
+
+    /// <summary>The row count R(n) of a crowd of n heroes.</summary>
+    public int GetNumberRowFinish(int heroCount) => PyramidMath.RowCount(heroCount);
+
+    /// <summary>The multiplier the first wall starts from.</summary>
+    public float GetBeginNumberBonusFinish() => PyramidMath.MultiplierBase(lstHero.Count, GetTotalHero());
+
+    /// <summary>Starts the pyramid: steering ends, the crowd runs on while the rows are stacked.</summary>
+    public void OnBoxFinish()
+    {
+        var actions = GameAction.Instance;
+        actions.OnFinishPointChanged?.Invoke(GetBeginNumberBonusFinish());
+        isMoveX = false;
+        GameMode.Instance.ChangeState(GameState.GameFinish);
+        var sort = new GameObject("sortFinish").transform;
+        if (pointGroup != null) sort.SetParent(pointGroup.transform, worldPositionStays: false);
+        SortFinish(sort, SortDuration);
+        heroCount?.Hide();
+        sortObject = sort;
+    }
+
+    /// <summary>Builds one row at the bottom, then lifts every row and builds the next, until every hero stands in a row.</summary>
+    public void SortFinish(Transform sortObject, float duration)
+    {
+        this.sortObject = sortObject;
+        sortDuration = duration;
+        lstHeroFinish.Clear();
+        var row = new GameObject("sort").transform;
+        row.SetParent(sortObject, worldPositionStays: false);
+        row.localPosition = Vector3.Zero;
+        if (timesSort == 0)
+        {
+            countHero++;
+            timesSort = 2;
+        }
+        timesSort--;
+        for (var i = 0; i < lstHero.Count; i++) SetKinematic(lstHero[i]);
+        for (var i = startNumber; i < lstHero.Count; i++)
+        {
+            if (i == startNumber + countHero)
+            {
+                startNumber = i;
+                break;
+            }
+            var hero = lstHero[i];
+            hero.transform.SetParent(row, worldPositionStays: true);
+            if (!lstHeroFinish.Contains(hero)) lstHeroFinish.Add(hero);
+        }
+        while (lstHeroFinish.Count < countHero)
+        {
+            var hero = SpawnHero();
+            if (hero == null) break;
+            hero.DelayStateMove(false);
+            hero.transform.SetParent(row, worldPositionStays: true);
+            SetKinematic(hero);
+            lstHeroFinish.Add(hero);
+        }
+        PlaceRow();
+        if (SortCount(sortObject) < lstHero.Count)
+        {
+            sortObject.TweenMoveY(sortObject.position.Y + sortFinishY, duration).SetLink(this)
+                .OnComplete(this, static group => group.SortFinish(group.sortObject!, group.sortDuration));
+            return;
+        }
+        if (lstHero.Count > 0)
+            GameAction.Instance.OnCameraMoveUpFinish?.Invoke(lstHero[0].transform.position.Y, Math.Max(0.15f * (lstHero.Count / 10), 0.5f));
+    }
+
+    /// <summary>The heroes in all rows.</summary>
+    public int SortCount(Transform sortObject)
+    {
+        var sum = 0;
+        for (var i = 0; i < sortObject.childCount; i++) sum += sortObject.GetChild(i).childCount;
+        return sum;
+    }
+
+    /// <summary>At the first wall: the crowd stops; a single hero wins at once with multiplier 1, a pyramid walks.</summary>
+    public void OnCollisionFinishWall()
+    {
+        isMove = false;
+        if (lstHero.Count > 1)
+        {
+            SortChild(true);
+            return;
+        }
+        var mode = GameMode.Instance;
+        mode.SetMultiplyGold(1f);
+        mode.ChangeState(GameState.Win);
+    }
+
+    /// <summary>One step of the walk: the remaining rows move one wall on and the new bottom row stays there.</summary>
+    public void SortChild(bool first)
+    {
+        if (sortObject == null) return;
+        var c = sortObject.childCount;
+        if (c <= 1)
+        {
+            onWallReached ??= OnWallReached;
+            GameAction.Instance.OnShowEffGameFinish?.Invoke(numberSortChildren - 2, onWallReached);
+        }
+        if (first)
+        {
+            numberSortChildren = c;
+            GameAction.Instance.OnCameraMoveRightFinish?.Invoke(sortFinishZ * (c - 1), sortFinishY * c, c * WalkStepDuration);
+            if (c > 0) sortObject.GetChild(c - 1).SetParent(null, worldPositionStays: true);
+            if (sortObject.childCount == 0)
+            {
+                SortChild(false);
+                return;
+            }
+        }
+        var remaining = sortObject.childCount;
+        if (remaining == 0) return;
+        for (var i = remaining - 1; i >= 0; i--)
+        {
+            var row = sortObject.GetChild(i);
+            var tween = row.TweenMoveZ(row.position.Z + sortFinishZ, WalkStepDuration).SetEase(Ease.Linear).SetLink(this);
+            if (i == 0) tween.OnComplete(this, static group => group.EndWalkStep());
+        }
+    }
+
+    private void EndWalkStep()
+    {
+        if (sortObject == null) return;
+        var remaining = sortObject.childCount;
+        if (remaining > 0) sortObject.GetChild(remaining - 1).SetParent(null, worldPositionStays: true);
+        SortChild(false);
+    }
+
+    private void OnWallReached(float multiply)
+    {
+        var mode = GameMode.Instance;
+        mode.SetMultiplyGold(multiply);
+        mode.ChangeState(GameState.Win);
+    }
+
+    /// <summary>Spreads the row across the road centre 0.75 apart, at the formation's z, every hero at its own height.</summary>
+    private void PlaceRow()
+    {
+        var z = pointGroup != null ? pointGroup.transform.position.Z : transform.position.Z;
+        var start = 0;
+        var offset = RowSpacingX * 0.5f;
+        if (lstHeroFinish.Count % 2 == 1)
+        {
+            Put(lstHeroFinish[0], 0f, z);
+            start = 1;
+            offset = RowSpacingX;
+        }
+        var half = (lstHeroFinish.Count - start) / 2;
+        for (var k = 0; k < half; k++)
+        {
+            var x = offset + RowSpacingX * k;
+            Put(lstHeroFinish[start + k], -x, z);
+            Put(lstHeroFinish[start + half + k], x, z);
+        }
+        if (start == 1) lstHeroFinish.RemoveAt(0);
+    }
+
+    private static void Put(Hero hero, float x, float z)
+    {
+        var t = hero.transform;
+        t.position = new Vector3(x, t.position.Y, z);
+    }
+
+    private static void SetKinematic(Hero hero)
+    {
+        if (hero.rb != null) hero.rb.isKinematic = true;
+    }
+}

@@ -1,0 +1,17 @@
+using Game.Foundation;
+using Game.Services;
+
+namespace Game.Crowd;
+
+/// <summary>A hero of the player's crowd: after its death effect it goes back to the "heroes" pool.</summary>
+public class Player : Hero
+{
+    public int damage;
+
+    public override void OnDespawnHero()
+    {
+        base.OnDespawnHero();
+        var pool = PoolMgr.Instance.GetPool(PoolKeys.heroes);
+        if (pool != null && pool.IsSpawned(gameObject)) pool.Despawn(gameObject);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Game.Level;
+
+/// <summary>A plain segment of road.</summary>
+public sealed class TrapWay : Way;

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Game.Level;
+
+/// <summary>The base of every road segment: its origin sits on the previous segment's spawn point.</summary>
+public class Way : Behaviour
+{
+    public SpawnPoint? spawnPoint;
+
+    /// <summary>Where the next segment begins.</summary>
+    public Vector3 GetPosition() => spawnPoint != null ? spawnPoint.GetPosition() : transform.position;
+}

@@ -1,0 +1,68 @@
+using System.Text.RegularExpressions;
+using Desktop.Hosting;
+using Engine.Settings;
+using Game.Data;
+using Game.Foundation;
+
+namespace Desktop.Tests.Autoplay;
+
+/// <summary>The whole game played end to end by the bot, headless, from a fresh data folder.</summary>
+public sealed partial class AutoplayTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-autoplay-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+
+    [GeneratedRegex(@"^Level (\d+): (won|lost), (\d+) heroes, multiplier x([\d.]+), saved gold (\d+), saved level (\d+)$", RegexOptions.Multiline)]
+    private static partial Regex LevelLine();
+
+    private int Run(params string[] args) => Launcher.Run(args, new HostConsole(output, error, _ => null));
+
+    [Fact]
+    public void TheBotWinsThreeLevelsAndEachOneIsSavedBeforeTheNext()
+    {
+        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "3", "--data-dir", dataDir, "--seed", "5"));
+        var lines = LevelLine().Matches(output.ToString());
+        Assert.Equal(3, lines.Count);
+        var gold = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i].Groups;
+            Assert.Equal((i + 1).ToString(), line[1].Value);
+            Assert.Equal("won", line[2].Value);
+            Assert.True(int.Parse(line[3].Value) > 1, lines[i].Value);
+            Assert.True(float.Parse(line[4].Value, System.Globalization.CultureInfo.InvariantCulture) >= 1f, lines[i].Value);
+            var saved = int.Parse(line[5].Value);
+            Assert.True(saved >= gold + DB_Map.MinGoldReward, lines[i].Value);
+            gold = saved;
+            Assert.Equal((i + 2).ToString(), line[6].Value);
+        }
+        var document = SaveJson.Deserialize(new SettingsStore(dataDir).GetString(DataKeys.gameData));
+        Assert.Equal(4, document.GameInfoPrefs!.level);
+        Assert.Equal(gold, document.GameInfoPrefs.gold);
+    }
+
+    [Fact]
+    public void ARunGoesOnFromTheSavedLevel()
+    {
+        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "1", "--data-dir", dataDir));
+        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "1", "--data-dir", dataDir));
+        var lines = LevelLine().Matches(output.ToString());
+        Assert.Equal(["1", "2"], lines.Select(l => l.Groups[1].Value));
+    }
+
+    [Theory]
+    [InlineData("--levels", "3")]
+    [InlineData("--autoplay", "--levels", "0")]
+    [InlineData("--autoplay", "--levels", "many")]
+    public void LevelsNeedTheBotAndAWholeNumber(params string[] args)
+    {
+        Assert.Equal(2, Run(["--headless", "--data-dir", dataDir, .. args]));
+        Assert.Contains("--levels", error.ToString());
+    }
+}

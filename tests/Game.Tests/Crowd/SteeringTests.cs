@@ -1,0 +1,73 @@
+using System.Numerics;
+using Game.Tests.Level;
+
+namespace Game.Tests.Crowd;
+
+public sealed class SteeringTests
+{
+    [Fact]
+    public void ACrowdFiveWideSteersWithinFourOfTheCentre()
+    {
+        using var level = new LevelFixture(startHeroes: 2).Load();
+        level.Play();
+        level.host.StepSeconds(0.6f);
+        var crowd = level.Crowd;
+        var z = crowd.transform.position.Z;
+        crowd.lstHero[0].transform.position = new Vector3(-2.5f, 0f, z);
+        crowd.lstHero[1].transform.position = new Vector3(2.5f, 0f, z);
+        crowd.SetClampValue();
+        Assert.Equal(-4f, crowd.swipeTranslate!.minX, 3);
+        Assert.Equal(4f, crowd.swipeTranslate.maxX, 3);
+        Assert.Equal(0f, crowd.transform.position.X, 3);
+
+        for (var i = 0; i < 40; i++)
+        {
+            level.host.Steer(new Vector2(25f, 0f));
+            level.host.Step();
+        }
+        var x = crowd.transform.position.X;
+        Assert.InRange(x, 3f, 4f);
+        for (var i = 0; i < 80; i++)
+        {
+            level.host.Steer(new Vector2(-25f, 0f));
+            level.host.Step();
+        }
+        Assert.InRange(crowd.transform.position.X, -4f, -3f);
+    }
+
+    [Fact]
+    public void ADragPastTheRangeIsRefusedWhole()
+    {
+        using var level = new LevelFixture(startHeroes: 1).Load();
+        level.Play();
+        var crowd = level.Crowd;
+        var swipe = crowd.swipeTranslate!;
+        swipe.maxX = 1f;
+        level.host.Steer(new Vector2(20f, 0f));
+        level.host.Step();
+        var x = crowd.transform.position.X;
+        Assert.InRange(x, 0.05f, 1f);
+        level.host.Steer(new Vector2(400f, 0f));
+        level.host.Step();
+        Assert.Equal(x, crowd.transform.position.X);
+        Assert.Equal(x, swipe.prePosX);
+        level.host.Steer(new Vector2(-20f, 0f));
+        level.host.Step();
+        Assert.True(crowd.transform.position.X < x);
+    }
+
+    [Fact]
+    public void NoSteeringBeforeTheRunNorAtTheFinish()
+    {
+        using var level = new LevelFixture(startHeroes: 3).Load();
+        level.host.Steer(new Vector2(100f, 0f));
+        level.host.Step();
+        Assert.Equal(0f, level.Crowd.transform.position.X, 3);
+        level.Play();
+        level.Crowd.OnBoxFinish();
+        var x = level.Crowd.transform.position.X;
+        level.host.Steer(new Vector2(100f, 0f));
+        level.host.Step();
+        Assert.Equal(x, level.Crowd.transform.position.X);
+    }
+}

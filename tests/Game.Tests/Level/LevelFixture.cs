@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text;
+using Engine.Hosting;
+using Engine.Settings;
+using Game.Content;
+using Game.Crowd;
+using Game.Data;
+using Game.Flow;
+using Game.Foundation;
+using Game.Level;
+using Game.Tests.Flow;
+
+namespace Game.Tests.Level;
+
+/// <summary>
+/// A gameplay scene in a fresh world on a temporary data folder, its screens recorded. A test
+/// may give its own level table (one level, or several) before the scene loads.
+/// </summary>
+internal sealed class LevelFixture : IDisposable
+{
+    public readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-level-" + Guid.NewGuid().ToString("N"));
+    public readonly HeadlessHost host;
+    public readonly RecordingScreens screens = new();
+
+    public LevelFixture(string? mapJson = null, int startHeroes = 1, int seed = 7)
+    {
+        Directory.CreateDirectory(folder);
+        host = new HeadlessHost();
+        host.World.Screen.SetSize(1080, 1920);
+        host.World.Settings = new SettingsStore(folder);
+        host.World.Random.Seed(seed);
+        if (mapJson != null) host.World.Resources.RegisterText(DataConnector.DB_MapPath, mapJson);
+        GameSetup.Register(host.World);
+        LevelScreens.Current = screens;
+        DataManager.Instance.GameInfoPrefs.levelUpgradeHero = startHeroes;
+    }
+
+    public GameMode Mode => GameMode.Instance;
+
+    public HeroGroup Crowd => Mode.heroGroup!;
+
+    public GameMap Map => Mode.gameMap!;
+
+    /// <summary>Loads the gameplay scene and steps until the segments laid in its first frame have started too.</summary>
+    public LevelFixture Load()
+    {
+        host.World.Scenes.LoadScene(SceneKeys.GamePlay);
+        host.Step(3);
+        return this;
+    }
+
+    /// <summary>Presses tap-to-play on the main menu.</summary>
+    public void Play()
+    {
+        screens.mainTap!();
+        host.Step();
+    }
+
+    public void Dispose()
+    {
+        LevelScreens.Current = null;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A level table of one level: its segments and its placements as (type, number, x, z).</summary>
+    public static string OneLevel(string[] ways, params (string type, int number, float x, float z)[] traps)
+    {
+        var sb = new StringBuilder();
+        sb.Append("{\"dbs\":{\"1\":{\"id\":1,\"levelSpecialType\":\"None\",\"way_Models\":[");
+        sb.Append(string.Join(",", ways.Select(w => $"{{\"wayType\":\"{w}\"}}")));
+        sb.Append("],\"trap_Models\":[");
+        sb.Append(string.Join(",", traps.Select(t => string.Format(CultureInfo.InvariantCulture,
+            "{{\"trapType\":\"{0}\",\"number\":{1},\"positionX\":{2},\"positionZ\":{3},\"flipX\":false}}", t.type, t.number, t.x, t.z))));
+        sb.Append("],\"healthBoss\":0,\"bossID\":0,\"decorID\":0}}}");
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,87 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Settings;
+using Engine.UI;
+using Game.Content;
+using Game.Data;
+using Game.Foundation;
+using Game.Services;
+
+namespace Game.Tests.UI;
+
+/// <summary>
+/// The game started the way a host starts it, on a data folder of its own, stepped until the
+/// gameplay scene shows its main menu. Gold and levels can be set before the scene is used.
+/// </summary>
+internal sealed class UiSession : IDisposable
+{
+    public const string FourLevelsThenBoss = """
+        {"dbs":{
+          "1":{"id":0,"levelSpecialType":"None","decorID":0},
+          "2":{"id":1,"levelSpecialType":"None","decorID":1},
+          "3":{"id":2,"levelSpecialType":"None","decorID":2},
+          "4":{"id":3,"levelSpecialType":"None","decorID":0},
+          "5":{"id":4,"levelSpecialType":"Boss","decorID":1},
+          "6":{"id":5,"levelSpecialType":"None","decorID":2},
+          "7":{"id":6,"levelSpecialType":"None","decorID":0},
+          "8":{"id":7,"levelSpecialType":"Boss","decorID":1},
+          "9":{"id":8,"levelSpecialType":"None","decorID":2},
+          "10":{"id":9,"levelSpecialType":"Boss","decorID":0}}}
+        """;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-ui-" + Guid.NewGuid().ToString("N"));
+
+    public UiSession(AdAvailability ads = AdAvailability.Rewarded, string? map = null, float frameTime = HeadlessHost.DefaultFrameTime)
+    {
+        Host = new HeadlessHost(frameTime);
+        World.Settings = new SettingsStore(folder);
+        if (map != null) World.Resources.RegisterText(DataConnector.DB_MapPath, map);
+        GameSetup.Register(World);
+        GameSetup.Start(World, new GameStartOptions { ads = ads, firstScene = SceneKeys.GamePlay });
+        Host.Step(3);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public string Folder => folder;
+
+    public GameInfoPrefs Info => DataManager.Instance.GameInfoPrefs;
+
+    public IReadOnlyList<string> Sounds => ((HeadlessApplication)Application.services).recordedAudio.Played;
+
+    public void ClearSounds() => ((HeadlessApplication)Application.services).recordedAudio.Clear();
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public void Tap(Button button) => Host.TapButton(button);
+
+    /// <summary>The game's objects and the popup's children named so, for reading the screen.</summary>
+    public static T Child<T>(Component root, string name) where T : class
+    {
+        var found = Find(root.transform, name);
+        return found?.gameObject.GetComponent<T>() ?? throw new InvalidOperationException($"{root.name} has no {name} with a {typeof(T).Name}.");
+    }
+
+    public void Dispose()
+    {
+        World.DestroySceneObjects();
+        Notice.sink = null;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private static Transform? Find(Transform t, string name)
+    {
+        if (t.gameObject.name == name) return t;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var found = Find(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
