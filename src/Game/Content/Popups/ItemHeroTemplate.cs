@@ -31,8 +31,8 @@ internal static class ItemHeroTemplate
         cell.imgIcon = ScreenParts.Preview(t, "Avatar", new Vector2(0f, 26f), new Vector2(230f, 240f), 0f, PoseKind.Idle);
         cell.txtName = UiKit.Label(t, "Name", "", new Vector2(0f, -122f), new Vector2(250f, 50f), 38f);
 
-        var veil = UiKit.Panel(t, "Lock", Vector2.Zero, Size - new Vector2(16f, 16f), Palette.Veil, 30f);
-        UiKit.Icon(veil.transform, SpriteNames.Lock, new Vector2(0f, 20f), 110f);
+        var veil = UiKit.Panel(t, "Lock", Vector2.Zero, Size - new Vector2(16f, 16f), Palette.Veil.WithAlpha(0.3f), 30f);
+        UiKit.Icon(veil.transform, SpriteNames.Lock, new Vector2(88f, 100f), 80f);
         cell.objLock = veil.gameObject;
 
         cell.objHighlight = UiKit.Panel(t, "Highlight", Vector2.Zero, Size + new Vector2(10f, 10f), Palette.GoldText.WithAlpha(0.55f), 40f).gameObject;

@@ -19,37 +19,37 @@ internal static class PopupDailyBonusTemplate
     public const string ClaimedCaption = "CLAIMED";
     public const string VideoCaption = "Skip a day";
 
-    private static readonly Vector2 DaySize = new(290f, 320f);
-    private static readonly Vector2 WideSize = new(930f, 290f);
+    private static readonly Vector2 DaySize = new(290f, 290f);
+    private static readonly Vector2 WideSize = new(930f, 270f);
 
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupDailyBonus>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(1000f, 1560f));
-        UiKit.Ribbon(content, Title, 790f, Palette.Ribbon, Palette.RibbonShade);
-        ScreenParts.Close(content, new Vector2(440f, 680f), PopupDailyBonus.Dismiss);
+        ResultParts.Panel(content, -60f, new Vector2(1000f, 1500f));
+        UiKit.Ribbon(content, Title, 700f, Palette.Ribbon, Palette.RibbonShade);
 
         var days = Math.Max(DataConnector.Instance.DB_DailyBonus.Count(), 1);
-        var grid = UiKit.Node("Days", content, new Vector2(0f, 300f), new Vector2(930f, 680f));
+        var grid = UiKit.Node("Days", content, new Vector2(0f, 255f), new Vector2(930f, 610f));
         var layout = grid.gameObject.AddComponent<GridLayout>();
         layout.columns = 3;
         layout.cellSize = DaySize;
         layout.spacing = new Vector2(30f, 30f);
         popup.itemDayBonus = new ItemDayBonus[days];
         for (var i = 0; i < days - 1; i++) popup.itemDayBonus[i] = Day(grid.transform, Vector2.Zero, DaySize);
-        popup.itemDayBonus[days - 1] = Day(content, new Vector2(0f, -230f), WideSize);
+        popup.itemDayBonus[days - 1] = Day(content, new Vector2(0f, -210f), WideSize);
 
-        var timerNode = UiKit.Node("DailyBonusTimer", content, new Vector2(0f, -490f), new Vector2(780f, 110f));
+        var timerNode = UiKit.Node("DailyBonusTimer", content, new Vector2(0f, -475f), new Vector2(780f, 110f));
         var timer = timerNode.gameObject.AddComponent<DailyBonusTimer>();
         var panel = UiKit.Panel(timerNode.transform, "Panel", Vector2.Zero, new Vector2(780f, 110f), Palette.Pill, 55f);
         timer.objBG = panel.gameObject;
         timer.txtTime = UiKit.Label(panel.transform, "Time", "", Vector2.Zero, new Vector2(740f, 90f), 58f);
         popup.DailyBonusTimer = timer;
 
-        var video = UiKit.Button(content, "ButtonVideo", new Vector2(0f, -650f), new Vector2(560f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonVideo);
+        var video = UiKit.Button(content, "ButtonVideo", new Vector2(0f, -665f), new Vector2(560f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonVideo);
         ResultParts.Caption(video, VideoCaption, 62f, SpriteNames.Video);
         popup.objButtonVideo = video.gameObject;
 
+        ScreenParts.Close(content, new Vector2(440f, 590f), PopupDailyBonus.Dismiss);
         UiKit.GoldCounter(popup.transform);
         return popup.gameObject;
     }
@@ -72,17 +72,18 @@ internal static class PopupDailyBonusTemplate
 
         cell.bgAll = UiKit.Panel(t, "Cell", Vector2.Zero, size, Palette.PanelInset, 36f).gameObject;
         cell.objBgHighlight = UiKit.Panel(t, "Highlight", Vector2.Zero, size, Palette.Ribbon, 36f).gameObject;
-        var captionY = size.Y * 0.5f - 40f;
+        var captionY = size.Y * 0.5f - 36f;
         var locked = UiKit.Node("Locked", t, Vector2.Zero, size);
         cell.txtDay = UiKit.Label(locked.transform, "Day", "", new Vector2(0f, captionY), new Vector2(size.X - 30f, 60f), 46f);
         cell.objLocked = locked.gameObject;
 
-        var pictureAt = wide ? new Vector2(-180f, -10f) : new Vector2(0f, 10f);
-        cell.objGold = UiKit.Icon(t, SpriteNames.Coin, pictureAt, wide ? 150f : 130f).gameObject;
-        cell.heroIcon = ScreenParts.Preview(t, "Hero", pictureAt + new Vector2(0f, -8f), new Vector2(200f, 220f), 0f, PoseKind.Win);
-        var amountAt = wide ? new Vector2(120f, -10f) : new Vector2(0f, -90f);
-        cell.txtNumberReward = UiKit.Label(t, "Amount", "", amountAt, new Vector2(wide ? 400f : 260f, 70f), wide ? 80f : 56f, Palette.GoldText);
+        var pictureAt = wide ? new Vector2(-250f, -10f) : new Vector2(0f, 22f);
+        cell.objGold = UiKit.Icon(t, SpriteNames.Coin, pictureAt, wide ? 140f : 110f).gameObject;
+        cell.heroIcon = ScreenParts.Preview(t, "Hero", pictureAt, new Vector2(190f, 210f), 0f, PoseKind.Win);
+        var amountAt = wide ? new Vector2(-90f, -10f) : new Vector2(0f, -62f);
+        cell.txtNumberReward = UiKit.Label(t, "Amount", "", amountAt, new Vector2(wide ? 140f : 260f, 64f), wide ? 72f : 54f, Palette.GoldText);
         cell.txtNumberReward.outlineColor = Palette.GoldOutline;
+        if (wide) cell.txtRewardName = UiKit.Label(t, "Reward", "", new Vector2(170f, -10f), new Vector2(360f, 80f), 66f);
 
         var claimed = UiKit.Panel(t, "Claimed", Vector2.Zero, size, Palette.Veil, 36f);
         cell.txtDay2 = UiKit.Label(claimed.transform, "Day", "", new Vector2(0f, captionY), new Vector2(size.X - 30f, 60f), 46f);
@@ -90,8 +91,9 @@ internal static class PopupDailyBonusTemplate
         UiKit.Label(tag.transform, "Caption", ClaimedCaption, Vector2.Zero, new Vector2(210f, 56f), 40f);
         cell.objUnlocked = claimed.gameObject;
 
-        var hint = UiKit.Label(t, "ClickToClaim", ClaimCaption, new Vector2(0f, -size.Y * 0.5f + 30f), new Vector2(240f, 60f), 46f);
+        var hint = UiKit.Label(t, "ClickToClaim", ClaimCaption, new Vector2(0f, -size.Y * 0.5f + 28f), new Vector2(240f, 50f), 40f);
         hint.gameObject.AddComponent<Pulse>();
+        hint.gameObject.SetActive(false);
         cell.objClickToClaim = hint.gameObject;
         return cell;
     }

@@ -24,14 +24,13 @@ internal static class PopupHeroTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupHero>(PopupType.POPUP);
-        ResultParts.Panel(content, -10f, new Vector2(1000f, 1640f));
-        UiKit.Ribbon(content, Title, 830f, Palette.Ribbon, Palette.RibbonShade);
-        ScreenParts.Close(content, new Vector2(440f, 720f), PopupHero.Dismiss);
+        ResultParts.Panel(content, -60f, new Vector2(1000f, 1500f));
+        UiKit.Ribbon(content, Title, 700f, Palette.Ribbon, Palette.RibbonShade);
 
-        UiKit.Circle(content, "Stage", new Vector2(0f, 380f), 360f, Palette.PanelGlow);
-        UiKit.Panel(content, "Floor", new Vector2(0f, 300f), new Vector2(300f, 60f), Palette.PanelInset, 30f);
-        var stage = UiKit.Node("Previews", content, new Vector2(0f, 480f), new Vector2(360f, 420f));
-        popup.objAnimHeroes = ScreenParts.PreviewsOfEveryHero(stage.transform, new Vector2(360f, 420f), PreviewTurnSpeed, PoseKind.Idle);
+        UiKit.Circle(content, "Stage", new Vector2(0f, 400f), 300f, Palette.PanelGlow);
+        UiKit.Panel(content, "Floor", new Vector2(0f, 272f), new Vector2(260f, 50f), Palette.PanelInset, 25f);
+        var stage = UiKit.Node("Previews", content, new Vector2(0f, 420f), new Vector2(300f, 360f));
+        popup.objAnimHeroes = ScreenParts.PreviewsOfEveryHero(stage.transform, new Vector2(300f, 360f), PreviewTurnSpeed, PoseKind.Idle);
 
         popup.sprButtonActive = Palette.Ribbon;
         popup.sprButtonInActive = Palette.Slate;
@@ -39,7 +38,7 @@ internal static class PopupHeroTemplate
         popup.imgButtonRare = Tab(content, RareCaption, 0f, popup.ButtonRare);
         popup.imgButtonLegendary = Tab(content, LegendaryCaption, 315f, popup.ButtonLegendary);
 
-        var grid = UiKit.Node("Content", content, new Vector2(0f, -245f), new Vector2(900f, 660f));
+        var grid = UiKit.Node("Content", content, new Vector2(0f, -235f), new Vector2(900f, 660f));
         var layout = grid.gameObject.AddComponent<GridLayout>();
         layout.columns = 3;
         layout.cellSize = ItemHeroTemplate.Size;
@@ -47,7 +46,7 @@ internal static class PopupHeroTemplate
         popup.content = grid.transform;
         popup.itemHeroPrefab = World.Current.Resources.Load(ResKeys.itemHero);
 
-        var unlock = UiKit.Button(content, "ButtonUnlockRandom", new Vector2(-225f, -705f), new Vector2(450f, 150f), Palette.Green, Palette.GreenShade, popup.ButtonRandomUnlock);
+        var unlock = UiKit.Button(content, "ButtonUnlockRandom", new Vector2(-225f, -710f), new Vector2(450f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonRandomUnlock);
         unlock.gameObject.AddComponent<ButtonGreyLook>();
         var face = UiKit.FaceOf(unlock);
         UiKit.Label(face, "Caption", UnlockCaption, new Vector2(0f, 30f), new Vector2(400f, 60f), 48f);
@@ -56,18 +55,19 @@ internal static class PopupHeroTemplate
         popup.txtPriceGold.outlineColor = Palette.GoldOutline;
         popup.btnUnlockRandom = unlock;
 
-        var video = UiKit.Button(content, "ButtonVideo", new Vector2(245f, -705f), new Vector2(410f, 150f), Palette.Orange, Palette.OrangeShade, popup.ButtonVideo);
+        var video = UiKit.Button(content, "ButtonVideo", new Vector2(245f, -710f), new Vector2(410f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonVideo);
         video.gameObject.AddComponent<ButtonGreyLook>();
         ResultParts.Caption(video, VideoCaption, 66f, SpriteNames.Video);
         popup.btnVideo = video;
 
+        ScreenParts.Close(content, new Vector2(440f, 590f), PopupHero.Dismiss);
         UiKit.GoldCounter(popup.transform);
         return popup.gameObject;
     }
 
     private static Image Tab(Transform parent, string caption, float x, Action onClick)
     {
-        var button = UiKit.Button(parent, "Tab" + caption, new Vector2(x, 180f), new Vector2(300f, 112f), Palette.Slate, Palette.SlateShade, onClick);
+        var button = UiKit.Button(parent, "Tab" + caption, new Vector2(x, 165f), new Vector2(300f, 112f), Palette.Slate, Palette.SlateShade, onClick);
         UiKit.Label(UiKit.FaceOf(button), "Caption", caption, Vector2.Zero, new Vector2(270f, 80f), 50f);
         return UiKit.FaceOf(button).gameObject.GetComponent<Image>()!;
     }

@@ -9,6 +9,7 @@ namespace Game.Content;
 internal static class ScreenParts
 {
     public const float CloseSize = 116f;
+    public const float CheerPadding = 0.17f;
 
     /// <summary>A round red button with a white cross.</summary>
     public static UIButton Close(Transform parent, Vector2 position, Action onClick)
@@ -29,6 +30,8 @@ internal static class ScreenParts
         var node = UiKit.Node(name, parent, position, size);
         var preview = node.gameObject.AddComponent<HeroPreview>();
         preview.view = node.gameObject.AddComponent<FigureView>();
+        // Raised arms and the cheer's jump reach above the figure's standing height.
+        if (pose == Engine.Animation.PoseKind.Win) preview.view.padding = CheerPadding;
         preview.turnSpeed = turnSpeed;
         preview.pose = pose;
         return preview;

@@ -27,6 +27,9 @@ public sealed class ItemDayBonus : Behaviour
     public GameObject? objGold;
     public HeroPreview? heroIcon;
 
+    /// <summary>The name of the hero a hero day gives (empty on a gold day).</summary>
+    public Text? txtRewardName;
+
     public PopupDailyBonus? PopupDailyBonus;
     public DB_DailyBonus_Model? dailyBonus_Model;
     public DayBonus? dayBonus;
@@ -79,9 +82,11 @@ public sealed class ItemDayBonus : Behaviour
         var reward = dailyBonus_Model.GetReward();
         if (txtNumberReward != null) txtNumberReward.text = reward.number.ToString(CultureInfo.InvariantCulture);
         var heroDay = reward.rewardType == CurrencyType.Hero;
+        var hero = DataConnector.Instance.DB_DailyBonus.GetHeroFree();
         objGold?.SetActive(!heroDay);
+        if (txtRewardName != null) txtRewardName.text = heroDay ? DataConnector.Instance.DB_Hero.GetModel(hero).heroName : "";
         if (heroIcon == null) return;
         heroIcon.gameObject.SetActive(heroDay);
-        if (heroDay) heroIcon.Show(DataConnector.Instance.DB_DailyBonus.GetHeroFree());
+        if (heroDay) heroIcon.Show(hero);
     }
 }
