@@ -50,7 +50,6 @@ public class PopupDailyBonusTests : IDisposable
     [Fact]
     public void ClaimingAGoldDayPaysItAndStartsTheCountdownWithTheVideo()
     {
-        session.Host.World.Settings.SetInt(GameClock.OffsetKey, 0);
         GameClock.SetNow(DateTime.Today.AddHours(12));
         var popup = Open();
 
