@@ -78,7 +78,7 @@ public static class GamePlayScene
     }
 
     /// <summary>The phone shapes the interface is laid out for: 9:16 itself, the tall 9:19.5 and the wide 3:4.</summary>
-    public static CanvasScalerProfile.AspectProfile[] AspectProfiles() =>
+    private static CanvasScalerProfile.AspectProfile[] AspectProfiles() =>
     [
         new() { name = "9:16", screenSize = new Vector2(1080f, 1920f), aspectRatio = 9f / 16f, screenMatchMode = ScreenMatchMode.Expand },
         new() { name = "9:19.5", screenSize = new Vector2(1080f, 2340f), aspectRatio = 9f / 19.5f, match = 0f },
