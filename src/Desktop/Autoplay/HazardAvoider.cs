@@ -73,10 +73,12 @@ public sealed class HazardAvoider
         var ahead = FindPads(gameMap, rear, front + LookAhead);
         AddTrapBands(rear, ahead);
         wanted = AddHoleBands(gameMap, rear, ahead, front, wanted);
-        if (bands.Count == 0) return wanted;
-        // The steering range is measured when the crowd changes, so it may be stale: keep to the road too.
+        // The steering range is measured when the crowd changes (right after a gain its heroes
+        // still stand bunched), so it may let the crowd spill off the road: keep to the road too.
         var min = MathF.Max(crowd.swipeTranslate.MinX, MathF.Min(0f, spread + HeroRadius - crowd.width));
         var max = MathF.Min(crowd.swipeTranslate.MaxX, MathF.Max(0f, crowd.width - spread - HeroRadius));
+        wanted = min <= max ? Math.Clamp(wanted, min, max) : 0f;
+        if (bands.Count == 0) return wanted + offset;
         var best = wanted;
         var bestCost = float.MaxValue;
         for (var x = min; x <= max + 1e-3f; x += Step)
