@@ -125,9 +125,9 @@ public sealed class HazardAvoider
         foreach (var pad in pads)
         {
             if (band.z0 < pad.z1 || band.z1 > pad.z1 + JumpReach) continue;
-            // A hero whose body touches the pad jumps.
-            var leapFrom = MathF.Max(from, pad.x0 - HeroRadius);
-            var leapTo = MathF.Min(to, pad.x1 + HeroRadius);
+            // A hero whose body touches the pad jumps; count on those that stand over it.
+            var leapFrom = MathF.Max(from, pad.x0);
+            var leapTo = MathF.Min(to, pad.x1);
             caught -= Share(leapFrom - x, leapTo - x, spread);
             break;
         }

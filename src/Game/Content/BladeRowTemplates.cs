@@ -5,7 +5,7 @@ using Game.Obstacles;
 namespace Game.Content;
 
 /// <summary>The two traps of three saw blades: one row that stands, one that slides.</summary>
-internal static class BladeRowTemplates
+public static class BladeRowTemplates
 {
     public const float BladeRadius = 1.1f;
     public const float BladeCentreHeight = 1f;

@@ -7,7 +7,7 @@ using Game.Obstacles;
 namespace Game.Content;
 
 /// <summary>The traps that stand still on the road: the jump pad, the spikes and the two walls.</summary>
-internal static class GroundTemplates
+public static class GroundTemplates
 {
     public const float PadWidth = 4f;
     public const float PadDepth = 3f;

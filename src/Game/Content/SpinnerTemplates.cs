@@ -6,7 +6,7 @@ using Game.Obstacles;
 namespace Game.Content;
 
 /// <summary>The traps that spin: the barrier, the big saw blade and the two maces.</summary>
-internal static class SpinnerTemplates
+public static class SpinnerTemplates
 {
     public const float BarrierHalfLength = 4.5f;
     public const float BarrierHeight = 1f;

@@ -6,7 +6,7 @@ using Game.Obstacles;
 namespace Game.Content;
 
 /// <summary>The traps that swing: the hammer at the road's side and the axe hanging over it.</summary>
-internal static class SwingTemplates
+public static class SwingTemplates
 {
     /// <summary>From the hammer's pivot to the middle of its head; the head lies this far across the road when down.</summary>
     public const float HammerReach = 6.1f;
