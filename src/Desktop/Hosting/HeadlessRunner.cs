@@ -15,7 +15,7 @@ public static class HeadlessRunner
         var world = host.World;
         world.Screen.SetSize(options.Size.Width, options.Size.Height);
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
-        var bot = GameStart.Begin(world, run);
+        if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
         var soak = bot == null ? null : new SoakMonitor(SoakMonitor.DefaultInterval);
 
         using var stop = new StopSignal();
