@@ -66,14 +66,15 @@ public sealed class HostCommandLine
     private readonly Option<ShowcaseScreen?> showcase = new("--showcase")
     {
         Description = "Screenshot tooling: open one screen at start-up (a result pays and advances the level as in play; use a --data-dir of its own).",
-        HelpName = "main|win|lose|gold-reward",
+        HelpName = "main|win|lose|gold-reward|heroes|daily-bonus|settings|hero-reward",
     };
 
     private static readonly (string name, AdAvailability value)[] AdNames =
         [("rewarded", AdAvailability.Rewarded), ("interstitial", AdAvailability.Interstitial), ("none", AdAvailability.None)];
 
     private static readonly (string name, ShowcaseScreen value)[] ShowcaseNames =
-        [("main", ShowcaseScreen.Main), ("win", ShowcaseScreen.Win), ("lose", ShowcaseScreen.Lose), ("gold-reward", ShowcaseScreen.GoldReward)];
+        [("main", ShowcaseScreen.Main), ("win", ShowcaseScreen.Win), ("lose", ShowcaseScreen.Lose), ("gold-reward", ShowcaseScreen.GoldReward),
+         ("heroes", ShowcaseScreen.Heroes), ("daily-bonus", ShowcaseScreen.DailyBonus), ("settings", ShowcaseScreen.Settings), ("hero-reward", ShowcaseScreen.HeroReward)];
 
     private readonly Option<bool> autoplay = new("--autoplay")
     {
