@@ -18,6 +18,17 @@ public sealed class FrameStats(int capacity)
     /// <summary>Recorded frames that allocated at all.</summary>
     public int AllocatingFrames { get; private set; }
 
+    public double MeanMilliseconds
+    {
+        get
+        {
+            if (Count == 0) return 0;
+            long sum = 0;
+            for (var i = 0; i < Count; i++) sum += ticks[i];
+            return sum * 1000.0 / Stopwatch.Frequency / Count;
+        }
+    }
+
     public double BytesPerFrame => Count == 0 ? 0 : Bytes / (double)Count;
 
     /// <summary>Records one frame: its length in stopwatch ticks and the bytes it allocated; frames past the capacity are dropped.</summary>

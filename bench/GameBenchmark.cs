@@ -1,6 +1,11 @@
 using System.Diagnostics;
 using Desktop.Autoplay;
+using Desktop.CommandLine;
+using Desktop.Hosting;
+using Desktop.Rendering;
+using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Settings;
 using Game.Content;
 using Game.Crowd;
@@ -15,7 +20,10 @@ namespace Bench;
 /// level whose crowd is topped up past the cap (60 spawned, 200 in reserve) as the run starts,
 /// so it runs the road through gates at the cap, then its 60 heroes climb the finish as a
 /// pyramid of 15 rows and walk the walls. Prints the simulation time and the managed bytes
-/// of each moment's frames once the crowd has settled; fails when one allocates.
+/// of each moment's frames once the crowd has settled; fails when one allocates. With
+/// <c>--render</c> the real renderer draws every frame in a 540 x 960 window (a display is
+/// needed; Xvfb will do) and each moment's frames per second are printed as well, drawing
+/// kept out of the simulation figures.
 /// </summary>
 public sealed class GameBenchmark : IBenchmark
 {
@@ -23,20 +31,40 @@ public sealed class GameBenchmark : IBenchmark
     private const int Spawned = HeroGroup.PlayerMaxHero;
     private const int Reserve = 200;
     private const int MaxFrames = 60 * 120;
+    private const double TargetRate = 60;
 
     /// <summary>Frames after the top-up in which the new heroes are pulled into formation and the pools fill; not measured.</summary>
     private const int SettleFrames = 120;
 
     public string Name => "game";
 
-    public string Description => "the whole game at its heaviest moments: a crowd past the cap running, a 15-row pyramid at the finish";
+    public string Description => "the whole game at its heaviest moments: a crowd past the cap running, its pyramid at the finish; --render for frames per second";
 
     public int Run(string[] args)
+    {
+        var render = args.Contains("--render");
+        if (render && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("game --render: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
+            return 1;
+        }
+        if (render && !RaylibWindow.Open(ScreenSize.Portrait, Console.Error, verbose: false)) return 1;
+        try
+        {
+            return Run(render);
+        }
+        finally
+        {
+            if (render) Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    private static int Run(bool render)
     {
         var folder = Path.Combine(Path.GetTempPath(), "stampede-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Play(folder);
+            return Play(folder, render);
         }
         finally
         {
@@ -44,10 +72,16 @@ public sealed class GameBenchmark : IBenchmark
         }
     }
 
-    private static int Play(string folder)
+    private static int Play(string folder, bool render)
     {
         var host = new HeadlessHost(1f / 60f);
         host.World.Screen.SetSize(540, 960);
+        using var renderer = render ? new RaylibRenderer() : null;
+        var drawing = renderer == null ? null : new TimedRenderer(renderer);
+        if (render) Raylib_cs.Raylib.SetTargetFPS(0);
+        host.World.Renderer = drawing;
+        var crowdRate = new FrameStats(MaxFrames);
+        var pyramidRate = new FrameStats(MaxFrames);
         host.World.Settings = new SettingsStore(folder);
         host.World.Random.Seed(1);
         GameSetup.Register(host.World);
@@ -73,22 +107,27 @@ public sealed class GameBenchmark : IBenchmark
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            drawing?.Reset();
             host.Step();
-            var ticks = Stopwatch.GetTimestamp() - start;
+            var whole = Stopwatch.GetTimestamp() - start;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var ticks = whole - (drawing?.Ticks ?? 0);
             if (state == GameState.Running && ++runningFrames > SettleFrames)
             {
                 crowd.Add(ticks, bytes);
+                crowdRate.Add(whole, 0);
             }
             else if (state == GameState.GameFinish)
             {
                 pyramid.Add(ticks, bytes);
+                pyramidRate.Add(whole, 0);
                 if (group != null) rows = Math.Max(rows, PyramidMath.PyramidRows(group.lstHero.Count));
             }
         }
         Console.WriteLine($"game: level {Level} played by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve");
-        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates", crowd);
-        worst = Math.Max(worst, Report($"pyramid of {rows} rows walking the walls", pyramid));
+        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates", crowd, render ? crowdRate : null);
+        worst = Math.Max(worst, Report($"pyramid of {rows} rows walking the walls", pyramid, render ? pyramidRate : null));
+        host.World.Renderer = null;
         if (!bot.Done)
         {
             Console.Error.WriteLine("game: the level did not end in time, so the figures mean little");
@@ -97,8 +136,8 @@ public sealed class GameBenchmark : IBenchmark
         return worst;
     }
 
-    /// <summary>Prints one moment; 1 when it had no frames or allocated.</summary>
-    private static int Report(string moment, FrameStats stats)
+    /// <summary>Prints one moment; 1 when it had no frames, allocated, or was drawn below 60 frames per second.</summary>
+    private static int Report(string moment, FrameStats stats, FrameStats? rendered)
     {
         if (stats.Count == 0)
         {
@@ -106,6 +145,24 @@ public sealed class GameBenchmark : IBenchmark
             return 1;
         }
         Console.WriteLine($"  {moment}: {stats.Count} frames, {stats.DescribeTimes()}, {stats.BytesPerFrame:F1} managed bytes per frame ({stats.AllocatingFrames} frames allocate)");
-        return stats.Bytes > 0 ? 1 : 0;
+        if (rendered == null) return stats.Bytes > 0 ? 1 : 0;
+        var rate = 1000.0 / rendered.MeanMilliseconds;
+        Console.WriteLine($"    drawn at 540 x 960: {rate:F1} frames per second (frame with drawing: {rendered.DescribeTimes()})");
+        return stats.Bytes > 0 || rate < TargetRate ? 1 : 0;
+    }
+
+    /// <summary>Times the drawing of each frame, so the simulation's figures leave it out.</summary>
+    private sealed class TimedRenderer(IRenderer inner) : IRenderer
+    {
+        public long Ticks { get; private set; }
+
+        public void Reset() => Ticks = 0;
+
+        public void Render(World world)
+        {
+            var start = Stopwatch.GetTimestamp();
+            inner.Render(world);
+            Ticks += Stopwatch.GetTimestamp() - start;
+        }
     }
 }
