@@ -16,8 +16,8 @@ using Game.Foundation;
 namespace Bench;
 
 /// <summary>
-/// The whole game headless at a fixed frame time, over its heaviest moments: the bot plays a
-/// level whose crowd is topped up past the cap (60 spawned, 200 in reserve) as the run starts,
+/// The whole game headless at a fixed frame time, over its heaviest moments: the bot plays,
+/// twice (the first to warm the process), a level whose crowd is topped up past the cap (60 spawned, 200 in reserve) as the run starts,
 /// so it runs the road through gates at the cap, then its 60 heroes climb the finish as a
 /// pyramid of 15 rows and walk the walls. Prints the simulation time and the managed bytes
 /// of each moment's frames once the crowd has settled; fails when one allocates. With
@@ -80,20 +80,46 @@ public sealed class GameBenchmark : IBenchmark
         var drawing = renderer == null ? null : new TimedRenderer(renderer);
         if (render) Raylib_cs.Raylib.SetTargetFPS(0);
         host.World.Renderer = drawing;
-        var crowdRate = new FrameStats(MaxFrames);
-        var pyramidRate = new FrameStats(MaxFrames);
         host.World.Settings = new SettingsStore(folder);
         host.World.Random.Seed(1);
         GameSetup.Register(host.World);
         GameSetup.Start(host.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        // The first play warms the process as a session does in its first level: the jitted
+        // code, and the physics' pair tables grown to a crowd this size. The second is measured.
+        var warm = new Moments();
+        var measured = new Moments();
+        var done = PlayLevel(host, folder, drawing, warm) && PlayLevel(host, folder, drawing, measured);
+        host.World.Renderer = null;
+        Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve; the second play measured");
+        Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
+        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates", measured.crowd, render ? measured.crowdRate : null);
+        worst = Math.Max(worst, Report($"pyramid of {measured.rows} rows walking the walls", measured.pyramid, render ? measured.pyramidRate : null));
+        if (!done)
+        {
+            Console.Error.WriteLine("game: a level did not end in time, so the figures mean little");
+            return 1;
+        }
+        return worst;
+    }
+
+    /// <summary>The frames of one play, by moment.</summary>
+    private sealed class Moments
+    {
+        public readonly FrameStats crowd = new(MaxFrames);
+        public readonly FrameStats pyramid = new(MaxFrames);
+        public readonly FrameStats crowdRate = new(MaxFrames);
+        public readonly FrameStats pyramidRate = new(MaxFrames);
+        public int rows;
+    }
+
+    /// <summary>Plays the level once from its start; false when it did not end in time.</summary>
+    private static bool PlayLevel(HeadlessHost host, string folder, TimedRenderer? drawing, Moments moments)
+    {
         DataManager.Instance.GameInfoPrefs.level = Level;
         host.World.Scenes.LoadScene(SceneKeys.GamePlay);
         var bot = new AutoplayBot(TextWriter.Null, folder, 1);
-        var crowd = new FrameStats(MaxFrames);
-        var pyramid = new FrameStats(MaxFrames);
         var toppedUp = false;
         var runningFrames = 0;
-        var rows = 0;
         for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
         {
             bot.BeforeFrame(host.World);
@@ -114,26 +140,17 @@ public sealed class GameBenchmark : IBenchmark
             var ticks = whole - (drawing?.Ticks ?? 0);
             if (state == GameState.Running && ++runningFrames > SettleFrames)
             {
-                crowd.Add(ticks, bytes);
-                crowdRate.Add(whole, 0);
+                moments.crowd.Add(ticks, bytes);
+                moments.crowdRate.Add(whole, 0);
             }
             else if (state == GameState.GameFinish)
             {
-                pyramid.Add(ticks, bytes);
-                pyramidRate.Add(whole, 0);
-                if (group != null) rows = Math.Max(rows, PyramidMath.PyramidRows(group.lstHero.Count));
+                moments.pyramid.Add(ticks, bytes);
+                moments.pyramidRate.Add(whole, 0);
+                if (group != null) moments.rows = Math.Max(moments.rows, PyramidMath.PyramidRows(group.lstHero.Count));
             }
         }
-        Console.WriteLine($"game: level {Level} played by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve");
-        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates", crowd, render ? crowdRate : null);
-        worst = Math.Max(worst, Report($"pyramid of {rows} rows walking the walls", pyramid, render ? pyramidRate : null));
-        host.World.Renderer = null;
-        if (!bot.Done)
-        {
-            Console.Error.WriteLine("game: the level did not end in time, so the figures mean little");
-            return 1;
-        }
-        return worst;
+        return bot.Done;
     }
 
     /// <summary>Prints one moment; 1 when it had no frames, allocated, or was drawn below 60 frames per second.</summary>
