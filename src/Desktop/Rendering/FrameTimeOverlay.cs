@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The frame-time readout in the top left corner, toggled with F3: the mean and the longest
+/// The frame-time readout in the bottom left corner, clear of the buttons at the top, toggled with F3: the mean and the longest
 /// frame of the last half second and the frames per second they make. The text changes twice
 /// a second, so the frames between draw a string already made.
 /// </summary>
@@ -48,7 +48,8 @@ public sealed class FrameTimeOverlay
             longest = 0;
         }
         var size = Raylib.MeasureTextEx(font, text, TextSize, 1f);
-        Raylib.DrawRectangle(8, 8, (int)size.X + 16, (int)size.Y + 10, new Color(0, 0, 0, 160));
-        Raylib.DrawTextEx(font, text, new Vector2(16f, 13f), TextSize, 1f, Color.White);
+        var top = Raylib.GetScreenHeight() - (int)size.Y - 18;
+        Raylib.DrawRectangle(8, top, (int)size.X + 16, (int)size.Y + 10, new Color(0, 0, 0, 160));
+        Raylib.DrawTextEx(font, text, new Vector2(16f, top + 5f), TextSize, 1f, Color.White);
     }
 }
