@@ -138,6 +138,8 @@ public sealed class GameBenchmark : IBenchmark
             var whole = Stopwatch.GetTimestamp() - start;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var ticks = whole - (drawing?.Ticks ?? 0);
+            // The frame in which the crowd reaches the finish starts the pyramid, so it is the pyramid's.
+            if (state == GameState.Running && playing && GameMode.Instance.gameState == GameState.GameFinish) state = GameState.GameFinish;
             if (state == GameState.Running && ++runningFrames > SettleFrames)
             {
                 moments.crowd.Add(ticks, bytes);
