@@ -19,6 +19,7 @@ public static class GameSetup
         RegisterTemplates(world.Resources);
         RoadTemplates.Register(world.Resources);
         GateTemplates.Register(world.Resources);
+        EncounterTemplates.Register(world.Resources);
         world.Scenes.Register(LoadingScenes.Boot, LoadingScenes.BuildBoot);
         world.Scenes.Register(SceneKeys.Loading, LoadingScenes.BuildLoading);
         world.Scenes.Register(SceneKeys.GamePlay, GamePlayScene.Build);
@@ -34,6 +35,8 @@ public static class GameSetup
         Popup(resources, nameof(PopupGoldReward), PopupGoldRewardTemplate.Build);
         Popup(resources, nameof(PopupNotification), SmallPopupTemplates.BuildNotification);
         Popup(resources, nameof(PopupBlockOperation), SmallPopupTemplates.BuildBlockOperation);
+        Popup(resources, nameof(PopupLuckyChest), PopupLuckyChestTemplate.Build);
+        Popup(resources, nameof(PopupBossReward), PopupBossRewardTemplate.Build);
         resources.Register(ResKeys.mask, MaskTemplates.BuildMask);
         resources.Register(ResKeys.maskClose, MaskTemplates.BuildMaskClose);
         resources.Register(ResKeys.goldCoin, GoldCoinTemplate.Build);

@@ -91,6 +91,7 @@ public static class GamePlayScene
         map.wayPrefabs[WayType.Way_Finish] = resources.Load(ContentPaths.WayFinish)!;
         map.trapPrefabs[TrapType.Trap1_AddHero_Add] = resources.Load(ContentPaths.GateAdd)!;
         map.trapPrefabs[TrapType.Trap1_AddHero_Mul] = resources.Load(ContentPaths.GateMultiply)!;
+        EncounterTemplates.Assign(map, resources);
         map.decorsMaterials = RoadPalette.DecorSets();
         return map;
     }
