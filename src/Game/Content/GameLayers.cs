@@ -14,7 +14,7 @@ public static class GameLayers
     public const int Leftover = 9;
     public const int Cleaner = 10;
 
-    /// <summary>Enemy units, bosses, tower bodies and shots: they meet only the heroes.</summary>
+    /// <summary>Enemy units, bosses, tower bodies and shots: they meet only the heroes (and their squad's pull).</summary>
     public const int Enemy = 12;
 
     /// <summary>The sorting capsules of enemy units, which push only one another, never a hero.</summary>
@@ -35,7 +35,7 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Leftover, Leftover);
         for (var layer = 0; layer < 32; layer++)
         {
-            if (layer != Hero) Physics.IgnoreLayerCollision(Enemy, layer);
+            if (layer != Hero && layer != EnemyFormation) Physics.IgnoreLayerCollision(Enemy, layer);
             if (layer != EnemySort) Physics.IgnoreLayerCollision(EnemySort, layer);
             if (layer != Enemy) Physics.IgnoreLayerCollision(EnemyFormation, layer);
         }
