@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Game.Content;
+using Game.Services;
 
 namespace Desktop.CommandLine;
 
@@ -54,6 +56,26 @@ public sealed class HostCommandLine
         Description = "Write engine and game logs to standard error.",
     };
 
+    private readonly Option<AdAvailability> ads = new("--ads")
+    {
+        Description = "Which stand-in adverts are ready: rewarded (videos and interstitials), interstitial (interstitials only) or none.",
+        HelpName = "rewarded|interstitial|none",
+        DefaultValueFactory = _ => AdAvailability.Rewarded,
+    };
+
+    private readonly Option<ShowcaseScreen?> showcase = new("--showcase")
+    {
+        Description = "Screenshot tooling: open one screen at start-up (a result pays and advances the level as in play; use a --data-dir of its own).",
+        HelpName = "main|win|lose|gold-reward|heroes|daily-bonus|settings|hero-reward",
+    };
+
+    private static readonly (string name, AdAvailability value)[] AdNames =
+        [("rewarded", AdAvailability.Rewarded), ("interstitial", AdAvailability.Interstitial), ("none", AdAvailability.None)];
+
+    private static readonly (string name, ShowcaseScreen value)[] ShowcaseNames =
+        [("main", ShowcaseScreen.Main), ("win", ShowcaseScreen.Win), ("lose", ShowcaseScreen.Lose), ("gold-reward", ShowcaseScreen.GoldReward),
+         ("heroes", ShowcaseScreen.Heroes), ("daily-bonus", ShowcaseScreen.DailyBonus), ("settings", ShowcaseScreen.Settings), ("hero-reward", ShowcaseScreen.HeroReward)];
+
     private readonly Option<bool> autoplay = new("--autoplay")
     {
         Description = "Let a bot play: it taps to play, steers toward the better gates and continues through the results, printing a line per level.",
@@ -73,10 +95,12 @@ public sealed class HostCommandLine
         seed.CustomParser = r => ParseWhole(r, min: int.MinValue);
         levels.CustomParser = r => ParseWhole(r, min: 1);
         size.CustomParser = ParseSize;
+        ads.CustomParser = r => ParseName(r, AdNames) ?? AdAvailability.Rewarded;
+        showcase.CustomParser = r => ParseName(r, ShowcaseNames);
         screenshot.Validators.Add(RequirePng);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, size, verbose, autoplay, levels,
+            headless, frames, screenshot, dataDir, seed, size, verbose, ads, showcase, autoplay, levels,
         };
     }
 
@@ -112,6 +136,8 @@ public sealed class HostCommandLine
         Seed = result.GetValue(seed),
         Size = result.GetValue(size),
         Verbose = result.GetValue(verbose),
+        Ads = result.GetValue(ads),
+        Showcase = result.GetValue(showcase),
         Autoplay = result.GetValue(autoplay),
         Levels = result.GetValue(levels),
     };
@@ -141,6 +167,16 @@ public sealed class HostCommandLine
         if (ScreenSize.TryParse(text, out var parsed)) return parsed;
         result.AddError($"{OptionName(result)} needs WIDTHxHEIGHT in pixels, each {ScreenSize.MinSide} to {ScreenSize.MaxSide} (such as 540x960), not '{text}'.");
         return ScreenSize.Portrait;
+    }
+
+    /// <summary>The value of one of the names, or null with an error listing them.</summary>
+    private static T? ParseName<T>(ArgumentResult result, (string name, T value)[] names) where T : struct
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        foreach (var (name, value) in names)
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return value;
+        result.AddError($"{OptionName(result)} needs one of {string.Join(", ", names.Select(n => n.name))}, not '{text}'.");
+        return null;
     }
 
     private static void RequirePng(OptionResult result)

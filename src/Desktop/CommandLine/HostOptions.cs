@@ -1,3 +1,6 @@
+using Game.Content;
+using Game.Services;
+
 namespace Desktop.CommandLine;
 
 /// <summary>How the host was asked to run.</summary>
@@ -21,6 +24,12 @@ public sealed record HostOptions
 
     /// <summary>Engine and game logs go to standard error.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Which stand-in adverts are ready.</summary>
+    public AdAvailability Ads { get; init; } = AdAvailability.Rewarded;
+
+    /// <summary>Screenshot tooling: a screen to open at start-up.</summary>
+    public ShowcaseScreen? Showcase { get; init; }
 
     /// <summary>A bot plays: it taps to play, steers toward the better gates and continues through the results.</summary>
     public bool Autoplay { get; init; }

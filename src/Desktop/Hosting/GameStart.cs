@@ -14,7 +14,7 @@ public static class GameStart
         world.Settings = new SettingsStore(run.DataFolder);
         if (run.Options.Seed is { } seed) world.Random.Seed(seed);
         GameSetup.Register(world);
-        GameSetup.Start(world, new GameStartOptions());
+        GameSetup.Start(world, new GameStartOptions { ads = run.Options.Ads, showcase = run.Options.Showcase });
         return run.Options.Autoplay ? new AutoplayBot(run.Console.Out, run.DataFolder, run.Options.Levels) : null;
     }
 }

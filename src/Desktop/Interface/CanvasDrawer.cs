@@ -10,7 +10,8 @@ namespace Desktop.Interface;
 /// <summary>
 /// Draws the interface over the scene: canvases in sorting order, each one's graphics back to
 /// front. Images are (rounded) rects of colour or painted sprites, cut by their fill; labels go
-/// to the <see cref="TextDrawer"/>. Everything carries the opacity of the groups above it.
+/// to the <see cref="TextDrawer"/>, figure views to the <see cref="FigureViewDrawer"/>.
+/// Everything carries the opacity of the groups above it.
 /// </summary>
 public sealed class CanvasDrawer : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class CanvasDrawer : IDisposable
     private readonly SpriteAtlas sprites = new();
     private readonly FanPainter painter = new();
     private readonly TextDrawer texts;
+    private readonly FigureViewDrawer figureViews = new();
 
     public CanvasDrawer(FontSet fonts) => texts = new TextDrawer(fonts);
 
@@ -40,6 +42,7 @@ public sealed class CanvasDrawer : IDisposable
                 {
                     case Image image: DrawImage(image, screenHeight); break;
                     case Text label: texts.Draw(label, screenHeight); break;
+                    case FigureView view: figureViews.Draw(view, screenHeight, painter); break;
                 }
             }
         }
@@ -48,7 +51,11 @@ public sealed class CanvasDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => sprites.Dispose();
+    public void Dispose()
+    {
+        sprites.Dispose();
+        figureViews.Dispose();
+    }
 
     private void DrawImage(Image image, float screenHeight)
     {

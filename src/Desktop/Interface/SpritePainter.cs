@@ -13,7 +13,7 @@ public static class SpritePainter
     public const int Size = 256;
 
     public static readonly IReadOnlyList<string> Names =
-        [SpriteNames.Coin, SpriteNames.Key, SpriteNames.Chest, SpriteNames.ChestOpen, SpriteNames.Tick, SpriteNames.Lock, SpriteNames.Video, SpriteNames.Arrow, SpriteNames.Star];
+        [SpriteNames.Coin, SpriteNames.Key, SpriteNames.Chest, SpriteNames.ChestOpen, SpriteNames.Tick, SpriteNames.Lock, SpriteNames.Video, SpriteNames.Arrow, SpriteNames.Star, SpriteNames.Disc];
 
     private static readonly Raylib_cs.Color Gold = new(255, 200, 45, 255);
     private static readonly Raylib_cs.Color DeepGold = new(214, 140, 20, 255);
@@ -43,6 +43,7 @@ public static class SpritePainter
             case SpriteNames.Video: Video(p); return true;
             case SpriteNames.Arrow: Arrow(p); return true;
             case SpriteNames.Star: Star(p, new Vector2(128f, 134f), 118f, 50f, p[Gold], p[DeepGold]); return true;
+            case SpriteNames.Disc: Raylib.DrawCircleV(new Vector2(128f, 128f), 127f, White); return true;
             default: return false;
         }
     }

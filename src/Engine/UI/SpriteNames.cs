@@ -12,4 +12,7 @@ public static class SpriteNames
     public const string Video = "video";
     public const string Arrow = "arrow";
     public const string Star = "star";
+
+    /// <summary>A plain white disc: tinted by the image's colour, and with a radial fill a round pie.</summary>
+    public const string Disc = "disc";
 }

@@ -35,6 +35,11 @@ public static class GameSetup
         Popup(resources, nameof(PopupGoldReward), PopupGoldRewardTemplate.Build);
         Popup(resources, nameof(PopupNotification), SmallPopupTemplates.BuildNotification);
         Popup(resources, nameof(PopupBlockOperation), SmallPopupTemplates.BuildBlockOperation);
+        Popup(resources, nameof(PopupHero), PopupHeroTemplate.Build);
+        Popup(resources, nameof(PopupHeroReward), PopupHeroRewardTemplate.Build);
+        Popup(resources, nameof(PopupDailyBonus), PopupDailyBonusTemplate.Build);
+        Popup(resources, nameof(PopupSetting), PopupSettingTemplate.Build);
+        resources.Register(ResKeys.itemHero, ItemHeroTemplate.Build);
         Popup(resources, nameof(PopupLuckyChest), PopupLuckyChestTemplate.Build);
         Popup(resources, nameof(PopupBossReward), PopupBossRewardTemplate.Build);
         resources.Register(ResKeys.mask, MaskTemplates.BuildMask);

@@ -3,8 +3,11 @@ using Game.Foundation;
 
 namespace Game.Flow;
 
-/// <summary>The persistent manager through which the game changes the global time scale.</summary>
+/// <summary>The persistent manager through which the game changes the global time scale; it also holds the build number.</summary>
 public sealed class GameManager : SingletonDontDestroy<GameManager>
 {
+    /// <summary>The build number shown after the app's version on the settings popup.</summary>
+    public int version = 1;
+
     public void ChangeTimeScale(float timeScale) => Time.timeScale = timeScale;
 }

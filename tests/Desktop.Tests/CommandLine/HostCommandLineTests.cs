@@ -1,4 +1,6 @@
 using Desktop.CommandLine;
+using Game.Content;
+using Game.Services;
 
 namespace Desktop.Tests.CommandLine;
 
@@ -25,7 +27,7 @@ public class HostCommandLineTests
     public void EveryOptionIsRead()
     {
         var (result, _, error) = Parse("--frames", "120", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/d",
-            "--seed", "-7", "--size", "720X1280", "--verbose");
+            "--seed", "-7", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward");
         Assert.Equal("", error);
         Assert.Equal(new HostOptions
         {
@@ -35,7 +37,18 @@ public class HostCommandLineTests
             Seed = -7,
             Size = new ScreenSize(720, 1280),
             Verbose = true,
+            Ads = AdAvailability.Interstitial,
+            Showcase = ShowcaseScreen.GoldReward,
         }, result.Options);
+    }
+
+    [Theory]
+    [InlineData("none", AdAvailability.None)]
+    [InlineData("rewarded", AdAvailability.Rewarded)]
+    public void AdvertReadinessIsRewardedUnlessAskedOtherwise(string value, AdAvailability ads)
+    {
+        Assert.Equal(AdAvailability.Rewarded, Parse().result.Options!.Ads);
+        Assert.Equal(ads, Parse("--ads", value).result.Options!.Ads);
     }
 
     [Fact]
@@ -61,6 +74,8 @@ public class HostCommandLineTests
     [InlineData("--frames 5 --screenshot shot.jpg", "must end in .png")]
     [InlineData("--screenshot shot.png", "give --frames too")]
     [InlineData("--headless --frames 5 --screenshot shot.png", "cannot be used with --headless")]
+    [InlineData("--ads always", "--ads needs one of rewarded, interstitial, none, not 'always'")]
+    [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, not 'GoldReward'")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("extra", "'extra'")]
     public void WrongOptionsExitWithUsageErrorAndSayWhy(string line, string expected)
@@ -79,7 +94,7 @@ public class HostCommandLineTests
         var (result, output, _) = Parse("--help");
         Assert.Null(result.Options);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--size", "--verbose" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--size", "--verbose", "--ads", "--showcase" })
             Assert.Contains(option, output);
     }
 

@@ -34,6 +34,8 @@ internal static class Palette
     public static readonly Color GoldOutline = Color.FromBytes(110, 62, 0);
 
     public static readonly Color Pill = new(0.05f, 0.07f, 0.16f, 0.62f);
+    public static readonly Color Veil = new(0.03f, 0.04f, 0.12f, 0.58f);
+    public static readonly Color DotRim = Color.white;
     public static readonly Color Toast = new(0.07f, 0.08f, 0.16f, 0.92f);
 
     public static readonly Color ZoneTwo = Color.FromBytes(74, 160, 255);

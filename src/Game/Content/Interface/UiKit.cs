@@ -56,8 +56,13 @@ internal static class UiKit
         return image;
     }
 
+    /// <summary>A disc of colour (the disc picture tinted).</summary>
     public static Image Circle(Transform parent, string name, Vector2 position, float diameter, Color color)
-        => Panel(parent, name, position, new Vector2(diameter, diameter), color, diameter * 0.5f);
+    {
+        var image = Panel(parent, name, position, new Vector2(diameter, diameter), color, diameter * 0.5f);
+        image.sprite = new Sprite(SpriteNames.Disc);
+        return image;
+    }
 
     public static Image Icon(Transform? parent, string sprite, Vector2 position, float size, Vector2? anchor = null)
     {
@@ -109,7 +114,7 @@ internal static class UiKit
     public static (GoldValidate counter, Transform coin) GoldCounter(Transform parent)
     {
         var pill = Panel(parent, "GoldCounter", new Vector2(-200f, -96f), new Vector2(330f, 104f), Palette.Pill, 52f, TopRight);
-        var coin = Icon(pill.transform, Engine.UI.SpriteNames.Coin, new Vector2(-118f, 0f), 112f);
+        var coin = Icon(pill.transform, SpriteNames.Coin, new Vector2(-118f, 0f), 112f);
         var number = Label(pill.transform, "Gold", "0", new Vector2(34f, 0f), new Vector2(220f, 90f), 62f, Palette.GoldText);
         number.outlineColor = Palette.GoldOutline;
         var counter = number.gameObject.AddComponent<GoldValidate>();

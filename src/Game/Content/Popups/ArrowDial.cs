@@ -64,7 +64,7 @@ internal static class ArrowDial
     /// <summary>A pie between two swing angles, as a radial fill turned to the first.</summary>
     internal static void Zone(Transform dial, string name, float from, float to, float radius, Color color)
     {
-        var image = UiKit.Panel(dial, name, Vector2.Zero, new Vector2(radius * 2f, radius * 2f), color, 0f);
+        var image = UiKit.Circle(dial, name, Vector2.Zero, radius * 2f, color);
         image.type = ImageType.Filled;
         image.fillMethod = FillMethod.Radial360;
         image.fillOrigin = 1;

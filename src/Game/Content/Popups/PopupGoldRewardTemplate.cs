@@ -18,8 +18,12 @@ internal static class PopupGoldRewardTemplate
         ResultParts.Panel(content, 0f, new Vector2(900f, 900f));
         UiKit.Ribbon(content, Title, 450f, Palette.Ribbon, Palette.RibbonShade);
 
-        UiKit.Circle(content, "Glow", new Vector2(0f, 130f), 420f, Palette.PanelGlow);
-        UiKit.Circle(content, "GlowCore", new Vector2(0f, 130f), 300f, Palette.GoldText.WithAlpha(0.35f));
+        for (var i = 0; i < 6; i++)
+        {
+            var ray = UiKit.Panel(content, "Ray", new Vector2(0f, 130f), new Vector2(560f, 70f), Palette.GoldText.WithAlpha(0.22f), 35f);
+            ray.transform.localEulerAngles = new Vector3(0f, 0f, i * 30f);
+        }
+        UiKit.Circle(content, "Glow", new Vector2(0f, 130f), 360f, Palette.PanelGlow);
         UiKit.Icon(content, SpriteNames.Chest, new Vector2(0f, 130f), 300f);
 
         var row = UiKit.Panel(content, "Gold", new Vector2(0f, -150f), new Vector2(600f, 150f), Palette.PanelInset, 60f).transform;
@@ -29,6 +33,7 @@ internal static class PopupGoldRewardTemplate
 
         var video = UiKit.Button(content, "ButtonVideo", new Vector2(0f, -330f), new Vector2(460f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonVideo);
         ResultParts.Caption(video, VideoCaption, 80f, SpriteNames.Video);
+        video.gameObject.AddComponent<ButtonGreyLook>();
         popup.btnVideo = video;
 
         var next = UiKit.Button(content, "ButtonTapToContinue", new Vector2(0f, -640f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonTapToContinue);

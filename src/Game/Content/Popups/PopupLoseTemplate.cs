@@ -15,19 +15,19 @@ internal static class PopupLoseTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupLose>(PopupType.POPUP);
-        ResultParts.Panel(content, 40f, new Vector2(940f, 820f));
+        ResultParts.Panel(content, 60f, new Vector2(940f, 760f));
 
         var titles = UiKit.Ribbon(content, Title, 470f, Palette.RibbonLose, Palette.RibbonLoseShade);
         ResultParts.Stars(titles.transform, lit: false);
         popup.objTitles = titles.transform;
 
-        UiKit.Label(content, "Message", Message, new Vector2(0f, 220f), new Vector2(820f, 170f), 56f);
-        var (gold, amount, coin) = ResultParts.RewardRow(content, -80f, RewardCaption);
+        UiKit.Label(content, "Message", Message, new Vector2(0f, 230f), new Vector2(820f, 170f), 56f);
+        var (gold, amount, coin) = ResultParts.RewardRow(content, -70f, RewardCaption);
         popup.objGold = gold;
         popup.txtGold = amount;
         popup.tfGoldPos = coin;
 
-        var next = UiKit.Button(content, "ButtonTapToContinue", new Vector2(0f, -560f), new Vector2(560f, 150f), Palette.Green, Palette.GreenShade, popup.ButtonTapToContinue);
+        var next = UiKit.Button(content, "ButtonTapToContinue", new Vector2(0f, -500f), new Vector2(560f, 150f), Palette.Green, Palette.GreenShade, popup.ButtonTapToContinue);
         ResultParts.Caption(next, ContinueCaption, 74f);
         popup.objButtonTapToContinue = next.gameObject;
 

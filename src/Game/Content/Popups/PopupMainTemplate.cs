@@ -18,6 +18,8 @@ internal static class PopupMainTemplate
     public const string GoldCardTitle = "INCOME";
     public const string VideoCaption = "FREE";
 
+    private static readonly Vector2 SideButtonSize = new(170f, 170f);
+
     public static GameObject Build()
     {
         var root = UiKit.Stretch(nameof(PopupMain), null);
@@ -37,10 +39,13 @@ internal static class PopupMainTemplate
         popup.progressMission = LevelStrip(t);
 
         UiKit.GoldCounter(t);
-        Gear(t);
-        SideButton(t, "ButtonSkin", "Heroes", new Vector2(118f, 230f), UiKit.Left, null, face => UiKit.Hero(face, new Vector2(0f, 4f), 104f, Palette.CardHero));
-        SideButton(t, "ButtonBadge", "Daily", new Vector2(118f, 20f), UiKit.Left, null, face => UiKit.Icon(face, SpriteNames.Chest, new Vector2(0f, 4f), 110f));
-        SideButton(t, "ButtonBuild", "Build", new Vector2(-118f, 230f), UiKit.Right, popup.ButtonBuild, face => UiKit.Icon(face, SpriteNames.Lock, new Vector2(0f, 4f), 104f));
+        Gear(t, popup.ButtonSetting);
+        var skin = SideButton(t, "ButtonSkin", "Heroes", new Vector2(118f, 280f), UiKit.Left, popup.ButtonSkin, face => UiKit.Hero(face, new Vector2(0f, 2f), 112f, Palette.Orange));
+        ScreenParts.Dot<Dot_Skin>(skin, SideButtonSize);
+        var badge = SideButton(t, "ButtonBadge", "Daily", new Vector2(118f, 10f), UiKit.Left, popup.ButtonBadge, face => UiKit.Icon(face, SpriteNames.Chest, new Vector2(0f, 4f), 110f));
+        ScreenParts.Dot<Dot_Badge>(badge, SideButtonSize);
+        var build = SideButton(t, "ButtonBuild", "Build", new Vector2(-118f, 280f), UiKit.Right, popup.ButtonBuild, face => UiKit.Icon(face, SpriteNames.Lock, new Vector2(0f, 4f), 104f));
+        ScreenParts.Dot<Dot_Build>(build, SideButtonSize);
 
         popup.itemUpgradeHero = UpgradeCards.Hero(t, new Vector2(-262f, 270f));
         popup.itemUpgradeGold = UpgradeCards.Gold(t, new Vector2(262f, 270f));
@@ -54,12 +59,12 @@ internal static class PopupMainTemplate
         mission.sprMap_1 = Palette.MapGrass;
         mission.sprMap_2 = Palette.MapSand;
         mission.sprMap_3 = Palette.MapSnow;
-        UiKit.Panel(strip.transform, "Track", Vector2.Zero, new Vector2(860f, 18f), Palette.Pill, 9f);
-        mission.imgCurrentMap = MapPicture(strip.transform, -440f);
-        mission.imgNextMap = MapPicture(strip.transform, 440f);
+        UiKit.Panel(strip.transform, "Track", Vector2.Zero, new Vector2(880f, 18f), Palette.Pill, 9f);
+        mission.imgCurrentMap = MapPicture(strip.transform, -452f);
+        mission.imgNextMap = MapPicture(strip.transform, 452f);
         mission.LevelMissions = new LevelMission[ProgressMission.number];
         for (var i = 0; i < ProgressMission.number; i++)
-            mission.LevelMissions[i] = Marker(strip.transform, (i - 2) * 160f);
+            mission.LevelMissions[i] = Marker(strip.transform, (i - 2) * 150f);
         return mission;
     }
 
@@ -92,16 +97,17 @@ internal static class PopupMainTemplate
         return rim.gameObject;
     }
 
-    private static void SideButton(Transform parent, string name, string caption, Vector2 position, Vector2 anchor, Action? onClick, Action<Transform> picture)
+    private static UIButton SideButton(Transform parent, string name, string caption, Vector2 position, Vector2 anchor, Action onClick, Action<Transform> picture)
     {
-        var button = UiKit.Button(parent, name, position, new Vector2(170f, 170f), Palette.Blue, Palette.BlueShade, onClick, anchor);
+        var button = UiKit.Button(parent, name, position, SideButtonSize, Palette.Blue, Palette.BlueShade, onClick, anchor);
         picture(UiKit.FaceOf(button));
         UiKit.Label(button.transform, "Caption", caption, new Vector2(0f, -112f), new Vector2(200f, 60f), 42f);
+        return button;
     }
 
-    private static void Gear(Transform parent)
+    private static void Gear(Transform parent, Action onClick)
     {
-        var button = UiKit.Button(parent, "ButtonSetting", new Vector2(100f, -96f), new Vector2(130f, 130f), Palette.Slate, Palette.SlateShade, null, UiKit.TopLeft);
+        var button = UiKit.Button(parent, "ButtonSetting", new Vector2(100f, -96f), new Vector2(130f, 130f), Palette.Slate, Palette.SlateShade, onClick, UiKit.TopLeft);
         var face = UiKit.FaceOf(button);
         for (var i = 0; i < 4; i++)
         {

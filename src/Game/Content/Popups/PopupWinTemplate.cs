@@ -38,6 +38,7 @@ internal static class PopupWinTemplate
         popup.txtGoldVideo = UiKit.Label(face, "Amount", "0", new Vector2(30f, 0f), new Vector2(280f, 120f), 84f, Palette.GoldText);
         popup.txtGoldVideo.outlineColor = Palette.GoldOutline;
         UiKit.Icon(face, SpriteNames.Coin, new Vector2(215f, 2f), 96f);
+        button.gameObject.AddComponent<ButtonGreyLook>();
         popup.btnVideo = button;
 
         var next = UiKit.Button(content, "ButtonTapContinue", new Vector2(0f, -770f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonTapContinue);

@@ -12,9 +12,9 @@ internal static class UpgradeCards
     {
         var card = Build<ItemUpgradeHero>(parent, "ItemUpgradeHero", position, PopupMainTemplate.HeroCardTitle, Palette.CardHero);
         var picture = UiKit.Node("Picture", card.transform, new Vector2(0f, 46f), new Vector2(200f, 150f)).transform;
-        UiKit.Hero(picture, new Vector2(-46f, -6f), 120f, Palette.Blue, card.lstUI);
-        UiKit.Hero(picture, new Vector2(46f, -6f), 120f, Palette.Blue, card.lstUI);
-        UiKit.Hero(picture, new Vector2(0f, 6f), 140f, Palette.BlueShade, card.lstUI);
+        UiKit.Hero(picture, new Vector2(-70f, -10f), 110f, Palette.Orange, card.lstUI);
+        UiKit.Hero(picture, new Vector2(70f, -10f), 110f, Palette.Orange, card.lstUI);
+        UiKit.Hero(picture, new Vector2(0f, 4f), 136f, Palette.Green, card.lstUI);
         return card;
     }
 

@@ -8,6 +8,7 @@ using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.Level;
+using Game.Screen;
 using Game.UI;
 
 namespace Game.Content;
@@ -15,8 +16,8 @@ namespace Game.Content;
 /// <summary>
 /// One level: the level state, the camera rig, the map with its start segment, the crowd with
 /// its formation, probe, count label and clearing box, the road progress bar, and the
-/// interface: a canvas scaled from the 1080 x 1920 reference with the popup manager and,
-/// above it, the gold manager's coins.
+/// interface: a canvas scaled from the 1080 x 1920 reference by the screen's shape, with the
+/// popup manager and, above it, the gold manager's coins inside the safe area.
 /// </summary>
 public static class GamePlayScene
 {
@@ -32,7 +33,7 @@ public static class GamePlayScene
     /// <summary>How far behind the crowd the clearing box follows.</summary>
     public const float ClearingDistance = 30f;
 
-    public const float CountLabelHeight = 3f;
+    public const float CountLabelHeight = 4.2f;
 
     public static void Build()
     {
@@ -48,21 +49,41 @@ public static class GamePlayScene
         Popups();
     }
 
+    /// <summary>
+    /// The interface: a root canvas whose scaling follows the closest of the portrait shapes
+    /// (on a tall screen the full width shows, on a wide one the full height, so the 1080 x
+    /// 1920 layout always fits), and inside it a canvas fitted to the window's safe area that
+    /// holds the popups and the coins.
+    /// </summary>
     private static void Popups()
     {
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>();
+        var root = canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vector2(1080f, 1920f);
         scaler.screenMatchMode = ScreenMatchMode.Expand;
-        var canvas = canvasObject.transform;
+        canvasObject.AddComponent<CanvasScalerProfile>().profiles.AddRange(AspectProfiles());
+
+        var safe = UiKit.Stretch("SafeArea", canvasObject.transform);
+        safe.gameObject.AddComponent<Canvas>();
+        var overrider = safe.gameObject.AddComponent<CanvasPropertyOverrider>();
+        overrider.UpdateCanvasProperty(root.sortingOrder, default);
+        var canvas = safe.transform;
 
         UiKit.Stretch("Popups", canvas).gameObject.AddComponent<PopupManager>();
         var gold = UiKit.Stretch("Golds", canvas).gameObject.AddComponent<GoldManager>();
         gold.animatedCoinPrefab = World.Current.Resources.Load(ResKeys.goldCoin);
         gold.maxCoins = CoinPoolSize;
     }
+
+    /// <summary>The phone shapes the interface is laid out for: 9:16 itself, the tall 9:19.5 and the wide 3:4.</summary>
+    private static CanvasScalerProfile.AspectProfile[] AspectProfiles() =>
+    [
+        new() { name = "9:16", screenSize = new Vector2(1080f, 1920f), aspectRatio = 9f / 16f, screenMatchMode = ScreenMatchMode.Expand },
+        new() { name = "9:19.5", screenSize = new Vector2(1080f, 2340f), aspectRatio = 9f / 19.5f, match = 0f },
+        new() { name = "3:4", screenSize = new Vector2(1536f, 2048f), aspectRatio = 3f / 4f, match = 1f },
+    ];
 
     private static CameraManager CameraRig()
     {

@@ -6,7 +6,8 @@ namespace Game.Content;
 
 /// <summary>
 /// Screenshot tooling: once the gameplay scene is up, opens one screen the way the game would
-/// (a won level with multiplier 2, a lost level, a 500 gold reward), then goes away. Their
+/// (a won level with multiplier 2, a lost level, a 500 gold reward, the hero collection, the
+/// daily bonus, the settings, hero 4 as a reward), then goes away. Their
 /// continue buttons load the gameplay scene again. Opening a result pays and advances the
 /// level like a real result, so the tooling runs on a data folder of its own.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class Showcase : Behaviour
 {
     public const float WinMultiplier = 2f;
     public const int RewardGold = 500;
+    public const int RewardHero = 4;
 
     public ShowcaseScreen screen;
 
@@ -32,6 +34,18 @@ public sealed class Showcase : Behaviour
                 break;
             case ShowcaseScreen.GoldReward:
                 PopupGoldReward.Show(RewardGold, null);
+                break;
+            case ShowcaseScreen.Heroes:
+                PopupHero.Show();
+                break;
+            case ShowcaseScreen.DailyBonus:
+                PopupDailyBonus.Show();
+                break;
+            case ShowcaseScreen.Settings:
+                PopupSetting.Show();
+                break;
+            case ShowcaseScreen.HeroReward:
+                PopupHeroReward.Show(RewardHero, null);
                 break;
         }
         GameObject.Destroy(gameObject);

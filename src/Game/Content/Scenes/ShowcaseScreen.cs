@@ -7,4 +7,8 @@ public enum ShowcaseScreen
     Win = 1,
     Lose = 2,
     GoldReward = 3,
+    Heroes = 4,
+    DailyBonus = 5,
+    Settings = 6,
+    HeroReward = 7,
 }

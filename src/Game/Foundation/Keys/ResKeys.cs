@@ -12,6 +12,9 @@ public static class ResKeys
     public const string mask = "Popups/Mask";
     public const string maskClose = "Popups/MaskClose";
 
+    /// <summary>One cell of the hero collection.</summary>
+    public const string itemHero = "UI/ItemHero";
+
     /// <summary>A coin that flies to a gold counter.</summary>
     public const string goldCoin = "UI/GoldCoin";
 

@@ -7,8 +7,9 @@ namespace Game.UI;
 
 /// <summary>
 /// The main menu shown on the road before each level: the level number, the level strip, the
-/// two upgrade cards and the tap area that starts the level. The cards follow every gold
-/// change while the menu is shown.
+/// two upgrade cards, the tap area that starts the level, and the buttons to the settings,
+/// the daily bonus and the hero collection. The cards follow every gold change while the menu
+/// is shown.
 /// </summary>
 public sealed class PopupMain : BasePopup
 {
@@ -47,6 +48,12 @@ public sealed class PopupMain : BasePopup
     public void ButtonTap() => actTap?.Invoke();
 
     public void ButtonBuild() => PopupNotification.Show(StringKeys.commingSoon);
+
+    public void ButtonSetting() => PopupSetting.Show();
+
+    public void ButtonBadge() => PopupDailyBonus.Show();
+
+    public void ButtonSkin() => PopupHero.Show();
 
     protected override void OnEnable()
     {

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Platform;
+using Engine.UI;
+using Game.Data;
+using Game.Flow;
+using Game.Foundation;
+using Game.Services;
+
+namespace Game.UI;
+
+/// <summary>
+/// The settings popup: music and sound on or off, the version line, and the store page of the
+/// app for rating, opened with the platform's address opener. The store's address prefix is a
+/// setting of the build ("storeLinkPrefix"); the app's own identifier is appended, escaped.
+/// </summary>
+public sealed class PopupSetting : BasePopup
+{
+    public const string StoreLinkPrefixKey = "storeLinkPrefix";
+    public const string DefaultStoreLinkPrefix = "https://play.google.com/store/apps/details?id=";
+
+    public static PopupSetting? Instance;
+
+    public SwapSprite_2? swapSprite_Music;
+    public SwapSprite_2? swapSprite_Sound;
+    public Text? txtVersion;
+
+    /// <summary>The store's details-page address before the app's identifier, read when the popup is made.</summary>
+    public string storeLinkPrefix = DefaultStoreLinkPrefix;
+
+    private static AudioPrefs Audio => DataManager.Instance.AudioPrefs;
+
+    public static void Show()
+    {
+        var popup = Open(ref Instance);
+        if (popup != null) Present(popup);
+    }
+
+    public static void Dismiss() => Close(ref Instance);
+
+    public void ButtonClose() => Dismiss();
+
+    public override void Init()
+    {
+        base.Init();
+        swapSprite_Sound?.ChangeSprite(Audio.sound > 0f);
+        swapSprite_Music?.ChangeSprite(Audio.music > 0f);
+        if (txtVersion != null)
+            txtVersion.text = StringKeys.version + Application.version + StringKeys.dot + GameManager.Instance.version.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ButtonSound()
+    {
+        Audio.SetSound(Audio.sound > 0f ? 0f : 1f);
+        swapSprite_Sound?.ChangeSprite(Audio.sound > 0f);
+    }
+
+    public void ButtonMusic()
+    {
+        if (Audio.music > 0f)
+        {
+            Audio.SetMusic(0f);
+            AudioManager.Instance.StopMusic();
+        }
+        else
+        {
+            Audio.SetMusic(1f);
+            AudioManager.Instance.PlayMusic();
+        }
+        swapSprite_Music?.ChangeSprite(Audio.music > 0f);
+    }
+
+    /// <summary>Opens the app's store page; an address the opener refuses is reported in the log.</summary>
+    public void ButtonRate()
+    {
+        var address = storeLinkPrefix + Uri.EscapeDataString(Application.identifier);
+        if (!Application.OpenURL(address)) Deb.LogWarning($"The store page {address} could not be opened.");
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        storeLinkPrefix = World.Current.Settings.GetString(StoreLinkPrefixKey, DefaultStoreLinkPrefix);
+    }
+}
