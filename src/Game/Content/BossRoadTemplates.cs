@@ -25,6 +25,14 @@ public static class BossRoadTemplates
     public const float DecorZ = 60f;
     public const float ArenaDiameter = 15f;
 
+    /// <summary>
+    /// The camera's boss view on its rig, which stops where the crowd met the arena box: from
+    /// behind and to the right, so the crowd and the boss both stand in the picture.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(8f, 9f, -7f);
+
+    public static readonly Vector3 CameraRotation = new(21f, -28f, 0f);
+
     private static readonly Color[] WallColours =
     [
         new(0.55f, 0.53f, 0.56f),

@@ -81,8 +81,8 @@ public static class EnemyTemplates
     private static GameObject TowerShot()
     {
         var go = new GameObject("BulletEnemyTower") { layer = GameLayers.Enemy };
-        Shapes.Mesh("Glow", go.transform, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), EnemyPalette.ShotGlow());
-        Shapes.Mesh("Core", go.transform, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.45f), EnemyPalette.Shot());
+        Shapes.Mesh("Glow", go.transform, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f), EnemyPalette.ShotGlow());
+        Shapes.Mesh("Core", go.transform, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.65f, 0.65f, 0.65f), EnemyPalette.Shot());
         var sphere = go.AddComponent<SphereCollider>();
         sphere.radius = 0.35f;
         sphere.isTrigger = true;
@@ -164,6 +164,14 @@ public static class EnemyTemplates
         inner.midPoint = meet;
         RoadTemplates.MarkLeftover(go, Vector3.Zero);
 
+        var dust = Shapes.Child("Dust", t, new Vector3(0f, 0.2f, -TowerRadius)).AddComponent<ParticleBurst>();
+        dust.count = 16;
+        dust.color = new Color(0.55f, 0.52f, 0.5f);
+        dust.speed = 4f;
+        dust.lifetime = 0.6f;
+        dust.size = 0.45f;
+        dust.spread = 75f;
+        tower.dust = dust;
         tower.boxTower = outer;
         tower.boxAttack = inner;
         tower.root = root;

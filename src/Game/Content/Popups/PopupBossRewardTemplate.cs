@@ -18,7 +18,7 @@ internal static class PopupBossRewardTemplate
     public const string Title = "BOSS REWARD";
     public const string Hint = "Stop the arrow to call more heroes!";
     public const string StopCaption = "STOP";
-    public const float Radius = 420f;
+    public const float Radius = 640f;
 
     public static GameObject Build()
     {
@@ -27,7 +27,7 @@ internal static class PopupBossRewardTemplate
         UiKit.Ribbon(content, Title, 520f, Palette.Ribbon, Palette.RibbonShade);
         UiKit.Label(content, "Hint", Hint, new Vector2(0f, 350f), new Vector2(880f, 80f), 50f);
 
-        var dial = UiKit.Node("Dial", content, new Vector2(0f, -300f), new Vector2(Radius * 2f, Radius * 2f)).transform;
+        var dial = UiKit.Node("Dial", content, new Vector2(0f, -360f), new Vector2(Radius * 2f, Radius * 2f)).transform;
         float[] points = [popup.point_1, popup.point_2, popup.point_3, popup.point_4, popup.point_5];
         ArrowDial.Zone(dial, "Rim", points[0] - 2f, points[^1] + 2f, Radius + 20f, Palette.PanelRim);
         for (var i = 0; i + 1 < points.Length; i++)
@@ -36,16 +36,15 @@ internal static class PopupBossRewardTemplate
             ArrowDial.Zone(dial, "Zone", points[i], points[i + 1], Radius, ZoneColor(heroes));
         }
         for (var i = 1; i + 1 < points.Length; i++) ArrowDial.Zone(dial, "Divider", points[i] - 0.5f, points[i] + 0.5f, Radius, Palette.PanelRim);
-        UiKit.Circle(dial, "Inside", Vector2.Zero, Radius * 0.84f, Palette.PanelBody);
+        ArrowDial.Zone(dial, "Inside", points[0] - 3f, points[^1] + 3f, Radius * 0.6f, Palette.PanelBody);
         for (var i = 0; i + 1 < points.Length; i++)
         {
             var mid = Mid(points, i);
             var heroes = popup.GetNumberHero(mid);
             var text = string.Format(CultureInfo.InvariantCulture, StringKeys.add, heroes);
-            var label = UiKit.Label(dial, "Heroes", text, ArrowDial.Direction(mid) * (Radius * 0.92f), new Vector2(120f, 64f), heroes == PopupBossReward.MostHeroes ? 50f : 42f);
+            var label = UiKit.Label(dial, "Heroes", text, ArrowDial.Direction(mid) * (Radius * 0.8f), new Vector2(120f, 70f), heroes == PopupBossReward.MostHeroes ? 56f : 48f);
             label.transform.localEulerAngles = new Vector3(0f, 0f, mid);
         }
-        UiKit.Hero(dial, new Vector2(0f, Radius * 0.5f), 120f, Palette.CardHero);
 
         var arrow = UiKit.Icon(dial, SpriteNames.Arrow, Vector2.Zero, 1f).rectTransform;
         arrow.sizeDelta = new Vector2(80f, Radius * 0.8f);
@@ -55,7 +54,7 @@ internal static class PopupBossRewardTemplate
         UiKit.Circle(dial, "Hub", Vector2.Zero, 90f, Palette.PanelRim);
         UiKit.Circle(dial, "HubCap", Vector2.Zero, 56f, Palette.GoldText);
 
-        var stop = UiKit.Button(content, "ButtonStop", new Vector2(0f, -400f), new Vector2(480f, 150f), Palette.Orange, Palette.OrangeShade, popup.ButtonStop);
+        var stop = UiKit.Button(content, "ButtonStop", new Vector2(0f, -620f), new Vector2(480f, 150f), Palette.Orange, Palette.OrangeShade, popup.ButtonStop);
         ResultParts.Caption(stop, StopCaption, 84f);
         popup.objButtonTap = stop.gameObject;
         return popup.gameObject;

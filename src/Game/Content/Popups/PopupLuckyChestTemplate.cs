@@ -22,14 +22,14 @@ internal static class PopupLuckyChestTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupLuckyChest>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(960f, 900f));
-        UiKit.Ribbon(content, Title, 470f, Palette.Ribbon, Palette.RibbonShade);
-        UiKit.Label(content, "Hint", Hint, new Vector2(0f, 300f), new Vector2(860f, 80f), 54f);
+        ResultParts.Panel(content, 0f, new Vector2(960f, 760f));
+        UiKit.Ribbon(content, Title, 400f, Palette.Ribbon, Palette.RibbonShade);
+        UiKit.Label(content, "Hint", Hint, new Vector2(0f, 232f), new Vector2(860f, 80f), 54f);
 
         popup.itemLuckyChests = new ItemLuckyChest[Chests];
-        for (var i = 0; i < Chests; i++) popup.itemLuckyChests[i] = Chest(content, i, new Vector2((i - 1) * CardSpacing, -20f));
+        for (var i = 0; i < Chests; i++) popup.itemLuckyChests[i] = Chest(content, i, new Vector2((i - 1) * CardSpacing, -70f));
 
-        var close = UiKit.Button(content, "ButtonClose", new Vector2(0f, -590f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonClose);
+        var close = UiKit.Button(content, "ButtonClose", new Vector2(0f, -510f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonClose);
         ResultParts.Caption(close, CloseCaption, 70f);
         popup.btnColse = close.gameObject;
 
@@ -49,7 +49,7 @@ internal static class PopupLuckyChestTemplate
         chest.objBoxClose = closed.gameObject;
 
         var opened = UiKit.Node("BoxOpen", t, new Vector2(0f, 60f), new Vector2(240f, 320f));
-        UiKit.Circle(opened.transform, "Glow", new Vector2(0f, 20f), 240f, Palette.GoldText.WithAlpha(0.35f));
+        UiKit.Circle(opened.transform, "Glow", new Vector2(0f, 20f), 240f, Palette.Ribbon.WithAlpha(0.55f));
         UiKit.Icon(opened.transform, SpriteNames.ChestOpen, new Vector2(0f, 20f), 210f);
         UiKit.Icon(opened.transform, SpriteNames.Coin, new Vector2(-62f, -130f), 64f);
         chest.txtGold = UiKit.Label(opened.transform, "Gold", "0", new Vector2(34f, -130f), new Vector2(150f, 80f), 64f, Palette.GoldText);

@@ -95,6 +95,8 @@ public static class GamePlayScene
         camera.farClipPlane = 400f;
         var manager = rig.AddComponent<CameraManager>();
         manager.camera = camera;
+        manager.camPositionBoss = BossRoadTemplates.CameraPosition;
+        manager.camRotationBoss = BossRoadTemplates.CameraRotation;
         return manager;
     }
 

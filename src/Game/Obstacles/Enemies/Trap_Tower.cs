@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Game.Crowd;
 using Game.Foundation;
 
@@ -30,6 +31,9 @@ public sealed class Trap_Tower : Trap_Hero
 
     /// <summary>The last unit that ran into the tower.</summary>
     public Hero? hero;
+
+    /// <summary>Rubble thrown up at the tower's foot each time it sinks.</summary>
+    public ParticleBurst? dust;
 
     private readonly Action<Vector3, BoxTower> onBoxTower;
     private readonly Action<Vector3, BoxAttack> onBoxAttack;
@@ -97,6 +101,7 @@ public sealed class Trap_Tower : Trap_Hero
     public void MoveDown()
     {
         if (root != null) root.localPosition -= new Vector3(0f, deltaMove, 0f);
+        dust?.Play();
         number--;
         heroCount?.SetNumberHero(number);
         if (number > 0) return;
