@@ -11,16 +11,16 @@ namespace Game.Content;
 
 /// <summary>
 /// The boss road, 80 long: the boss reward pickup across the road 10 along, the arena box at
-/// 38, the arena's stone floor round the boss, who stands at 47.5 with the meeting point just
-/// in front of him, and the level's decor piece (a fortress wall in the colours of the level's
-/// decor set) behind him.
+/// 40, the arena's stone floor round the boss, who stands at 47.5 on the meeting point, so that
+/// every hero the crowd sends runs into him, and the level's decor piece (a fortress wall in
+/// the colours of the level's decor set) behind him. The box stands close enough that the boss
+/// lies inside the reach of the crowd's pull.
 /// </summary>
 public static class BossRoadTemplates
 {
     public const float Length = 80f;
     public const float RewardZ = 10f;
-    public const float ArenaBoxZ = 38f;
-    public const float MeetZ = 45.5f;
+    public const float ArenaBoxZ = 40f;
     public const float BossZ = 47.5f;
     public const float DecorZ = 60f;
     public const float ArenaDiameter = 15f;
@@ -64,7 +64,7 @@ public static class BossRoadTemplates
         Arena(t);
 
         var box = Shapes.TriggerBox("BoxAttackBoss", t, new Vector3(0f, 1f, ArenaBoxZ), new Vector3(16f, 4f, 1f), GameLayers.Default).gameObject.AddComponent<BoxAttackBoss>();
-        box.midPoint = Shapes.Child("MidPoint", t, new Vector3(0f, 0f, MeetZ)).transform;
+        box.midPoint = Shapes.Child("MidPoint", t, new Vector3(0f, 0f, BossZ)).transform;
 
         var way = go.AddComponent<WayBoss>();
         way.spawnPoint = spawn;
