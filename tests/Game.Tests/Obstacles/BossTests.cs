@@ -18,7 +18,11 @@ public sealed class BossTests
     private const float BossRoadZ = 50f;
 
     private static LevelFixture BossLevel(float health, int heroes, int bossID = 0, int decorID = 0)
-        => new LevelFixture(EncounterLevel.Json(["Way_1", "Way_Boss"], [], bossID, health, decorID), startHeroes: heroes).Load();
+    {
+        // The popup's slot is static: an earlier test's popup must not pass for this level's.
+        PopupBossReward.Instance = null;
+        return new LevelFixture(EncounterLevel.Json(["Way_1", "Way_Boss"], [], bossID, health, decorID), startHeroes: heroes).Load();
+    }
 
     private static WayBoss Road(LevelFixture level) => level.Map.mapParent!.GetComponentsInChildrenList<WayBoss>()[0];
 
