@@ -25,6 +25,7 @@ public static class HeadlessRunner
             meter.FrameDone();
         }
         world.NotifyQuit();
+        bot?.WriteSummary();
         run.Console.Out.WriteLine(meter.Describe("Headless"));
         return Launcher.Success;
     }
