@@ -31,6 +31,7 @@ public static class HeadlessRunner
             meter.FrameDone();
         }
         world.NotifyQuit();
+        bot?.WriteSummary();
         if (bot != null) soak!.WriteSummary(run.Console.Out, bot.LevelsPlayed);
         run.Console.Out.WriteLine(meter.Describe("Headless"));
         return Launcher.Success;

@@ -81,6 +81,7 @@ public static class WindowRunner
             meter.FrameDone();
         }
         world.NotifyQuit();
+        bot?.WriteSummary();
         run.Console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         return code;
     }

@@ -14,6 +14,15 @@ public static class GameLayers
     public const int Leftover = 9;
     public const int Cleaner = 10;
 
+    /// <summary>Enemy units, bosses, tower bodies and shots: they meet only the heroes (and their squad's pull).</summary>
+    public const int Enemy = 12;
+
+    /// <summary>The sorting capsules of enemy units, which push only one another, never a hero.</summary>
+    public const int EnemySort = 13;
+
+    /// <summary>An enemy squad's formation sphere, which pulls only enemy units.</summary>
+    public const int EnemyFormation = 14;
+
     public const int HeroMask = 1 << Hero;
 
     /// <summary>Sets which layers meet; run once for each new world.</summary>
@@ -24,5 +33,11 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Default, Cleaner);
         Physics.IgnoreLayerCollision(Default, Leftover);
         Physics.IgnoreLayerCollision(Leftover, Leftover);
+        for (var layer = 0; layer < 32; layer++)
+        {
+            if (layer != Hero && layer != EnemyFormation) Physics.IgnoreLayerCollision(Enemy, layer);
+            if (layer != EnemySort) Physics.IgnoreLayerCollision(EnemySort, layer);
+            if (layer != Enemy) Physics.IgnoreLayerCollision(EnemyFormation, layer);
+        }
     }
 }

@@ -19,6 +19,7 @@ public static class GameSetup
         RegisterTemplates(world.Resources);
         RoadTemplates.Register(world.Resources);
         GateTemplates.Register(world.Resources);
+        EncounterTemplates.Register(world.Resources);
         world.Scenes.Register(LoadingScenes.Boot, LoadingScenes.BuildBoot);
         world.Scenes.Register(SceneKeys.Loading, LoadingScenes.BuildLoading);
         world.Scenes.Register(SceneKeys.GamePlay, GamePlayScene.Build);
@@ -39,6 +40,8 @@ public static class GameSetup
         Popup(resources, nameof(PopupDailyBonus), PopupDailyBonusTemplate.Build);
         Popup(resources, nameof(PopupSetting), PopupSettingTemplate.Build);
         resources.Register(ResKeys.itemHero, ItemHeroTemplate.Build);
+        Popup(resources, nameof(PopupLuckyChest), PopupLuckyChestTemplate.Build);
+        Popup(resources, nameof(PopupBossReward), PopupBossRewardTemplate.Build);
         resources.Register(ResKeys.mask, MaskTemplates.BuildMask);
         resources.Register(ResKeys.maskClose, MaskTemplates.BuildMaskClose);
         resources.Register(ResKeys.goldCoin, GoldCoinTemplate.Build);

@@ -95,6 +95,8 @@ public static class GamePlayScene
         camera.farClipPlane = 400f;
         var manager = rig.AddComponent<CameraManager>();
         manager.camera = camera;
+        manager.camPositionBoss = BossRoadTemplates.CameraPosition;
+        manager.camRotationBoss = BossRoadTemplates.CameraRotation;
         return manager;
     }
 
@@ -112,6 +114,7 @@ public static class GamePlayScene
         map.wayPrefabs[WayType.Way_Finish] = resources.Load(ContentPaths.WayFinish)!;
         map.trapPrefabs[TrapType.Trap1_AddHero_Add] = resources.Load(ContentPaths.GateAdd)!;
         map.trapPrefabs[TrapType.Trap1_AddHero_Mul] = resources.Load(ContentPaths.GateMultiply)!;
+        EncounterTemplates.Assign(map, resources);
         map.decorsMaterials = RoadPalette.DecorSets();
         return map;
     }
