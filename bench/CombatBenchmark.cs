@@ -51,20 +51,18 @@ public sealed class CombatBenchmark : IBenchmark
 
         host.Step(WarmUpFrames);
         events = 0;
-        var frameTicks = new long[MeasuredFrames];
-        long allocated = 0;
+        var stats = new FrameStats(MeasuredFrames);
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step();
-            frameTicks[frame] = Stopwatch.GetTimestamp() - start;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            stats.Add(Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
+        var allocated = stats.Bytes;
 
-        Array.Sort(frameTicks);
         Console.WriteLine($"combat: {Units} units, {Walls} actorless colliders, {MeasuredFrames} frames after {WarmUpFrames} of warm-up");
-        Console.WriteLine($"  frame: median {Milliseconds(frameTicks[MeasuredFrames / 2]):F3} ms, p99 {Milliseconds(frameTicks[MeasuredFrames * 99 / 100]):F3} ms");
+        Console.WriteLine($"  frame: {stats.DescribeTimes()}");
         Console.WriteLine($"  attack events relayed: {events / (double)MeasuredFrames:F1} per frame");
         Console.WriteLine($"  allocated: {allocated / (double)MeasuredFrames:F1} bytes per frame ({allocated} in total)");
         return allocated > 0 ? 1 : 0;
@@ -120,6 +118,4 @@ public sealed class CombatBenchmark : IBenchmark
             return go.AddComponent<Actor>();
         }
     }
-
-    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -62,23 +62,20 @@ public sealed class FrameBenchmark : IBenchmark
         var walkers = Build();
         host.Step(WarmUpFrames);
 
-        var frameTimes = new double[MeasuredFrames];
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var stats = new FrameStats(MeasuredFrames);
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step();
-            frameTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stats.Add(Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
         }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var bytes = stats.Bytes;
         var wakes = 0;
         foreach (var w in walkers) wakes += w.wakes;
 
-        Array.Sort(frameTimes);
-        var median = frameTimes[MeasuredFrames / 2];
-        var p99 = frameTimes[(int)(MeasuredFrames * 0.99)];
         Console.WriteLine($"frame: {Behaviours} behaviours, {host.World.Tweens.ActiveCount} looping tweens, {host.World.Routines.RunningCount} routines; {MeasuredFrames} frames after {WarmUpFrames} of warm-up");
-        Console.WriteLine($"  time per frame: median {median:F3} ms, 99th percentile {p99:F3} ms");
+        Console.WriteLine($"  time per frame: {stats.DescribeTimes()}");
         Console.WriteLine($"  managed bytes per frame: {bytes / (double)MeasuredFrames:F1} ({bytes} in all)");
         if (wakes == 0)
         {

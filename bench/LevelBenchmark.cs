@@ -48,10 +48,8 @@ public sealed class LevelBenchmark : IBenchmark
         DataManager.Instance.GameInfoPrefs.level = Level;
         host.World.Scenes.LoadScene(Game.Foundation.SceneKeys.GamePlay);
         var bot = new AutoplayBot(TextWriter.Null, folder, 1);
-        var running = new List<long>();
-        var runningAlloc = new List<long>();
-        var finish = new List<long>();
-        long runningBytes = 0;
+        var running = new FrameStats(MaxFrames);
+        var finish = new FrameStats(MaxFrames);
         var mostHeroes = 0;
         for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
         {
@@ -61,36 +59,25 @@ public sealed class LevelBenchmark : IBenchmark
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (state == GameState.Running)
             {
-                running.Add(ticks);
-                runningBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                runningAlloc.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+                running.Add(ticks, bytes);
                 mostHeroes = Math.Max(mostHeroes, GameMode.Instance.heroGroup?.lstHero.Count ?? 0);
             }
             else if (state == GameState.GameFinish)
             {
-                finish.Add(ticks);
+                finish.Add(ticks, bytes);
             }
         }
         Console.WriteLine($"level: level {Level} played by the bot, up to {mostHeroes} spawned heroes");
         Report("running", running);
-        Console.WriteLine($"  running frames that allocate (gates taken): {runningAlloc.Count(b => b > 0)} of {runningAlloc.Count}");
+        Console.WriteLine($"  running frames that allocate (gates taken): {running.AllocatingFrames} of {running.Count}");
         Report("finish", finish);
-        if (running.Count > 0) Console.WriteLine($"  allocated while running: {runningBytes / (double)running.Count:F1} bytes per frame");
+        if (running.Count > 0) Console.WriteLine($"  allocated while running: {running.BytesPerFrame:F1} bytes per frame");
         return bot.Done ? 0 : 1;
     }
 
-    private static void Report(string name, List<long> ticks)
-    {
-        if (ticks.Count == 0)
-        {
-            Console.WriteLine($"  {name}: no frames");
-            return;
-        }
-        ticks.Sort();
-        Console.WriteLine($"  {name}: {ticks.Count} frames, median {Ms(ticks[ticks.Count / 2]):F3} ms, p99 {Ms(ticks[ticks.Count * 99 / 100]):F3} ms");
-    }
-
-    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    private static void Report(string name, FrameStats stats)
+        => Console.WriteLine(stats.Count == 0 ? $"  {name}: no frames" : $"  {name}: {stats.Count} frames, {stats.DescribeTimes()}");
 }

@@ -13,9 +13,11 @@ namespace Desktop.Autoplay;
 
 /// <summary>
 /// Plays the game like a player: taps to play, steers the crowd by dragging toward the better
-/// gate of each row and around the traps and holes ahead, and continues through the result popups. It reports one line per level
-/// played (level, result, heroes, multiplier, and the gold and next level as saved) and is
-/// done after the number of levels asked for.
+/// gate of each row and around the traps and holes ahead, stops the boss reward's arrow as soon
+/// as it may, opens a lucky chest with the key and continues through the result popups. It
+/// reports one line per level played (level, result, heroes, multiplier, and the gold and next
+/// level as saved) and is done after the number of levels asked for; <see cref="WriteSummary"/>
+/// sums the run up.
 /// </summary>
 public sealed class AutoplayBot(TextWriter report, string dataFolder, int? levels)
 {
@@ -35,10 +37,16 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
     private int heroes;
     private float multiplier;
     private bool won;
+    private bool bossBeaten;
     private bool awaitingSave;
     private readonly HazardAvoider hazards = new();
 
     public int LevelsPlayed { get; private set; }
+
+    public int LevelsWon { get; private set; }
+
+    /// <summary>Boss levels won: a won level whose key was claimed.</summary>
+    public int BossesBeaten { get; private set; }
 
     public bool Done => levels is { } n && LevelsPlayed >= n;
 
@@ -64,6 +72,10 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
             case GameState.Idle:
                 Tap(world, PopupMain.Instance, "TapArea");
                 break;
+            case GameState.Running when Showing(PopupBossReward.Instance):
+                Release(world);
+                Tap(world, PopupBossReward.Instance, "ButtonStop");
+                break;
             case GameState.Running:
                 Steer(world, mode);
                 break;
@@ -71,6 +83,11 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
             case GameState.Lose:
                 Release(world);
                 Remember(mode);
+                if (Showing(PopupLuckyChest.Instance))
+                {
+                    OpenLuckyChest(world, PopupLuckyChest.Instance!);
+                    break;
+                }
                 if (!Tap(world, PopupWin.Instance, "ButtonTapContinue")) Tap(world, PopupLose.Instance, "ButtonTapToContinue");
                 break;
             default:
@@ -84,6 +101,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         if (reported == mode) return;
         reported = mode;
         won = mode.IsGameState(GameState.Win);
+        bossBeaten = won && mode.hadKey;
         heroes = mode.heroGroup?.GetTotalHero() ?? 0;
         multiplier = mode.multiplyGoldFinish;
         awaitingSave = true;
@@ -93,11 +111,27 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
     {
         awaitingSave = false;
         LevelsPlayed++;
+        if (won) LevelsWon++;
+        if (bossBeaten) BossesBeaten++;
         var saved = new SettingsStore(dataFolder).GetString(DataKeys.gameData);
         var info = saved.Length > 0 ? SaveJson.Deserialize(saved).GameInfoPrefs : null;
         report.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}"));
     }
+
+    /// <summary>One line for the whole run: levels played, won, and bosses beaten.</summary>
+    public void WriteSummary()
+        => report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Autoplay: {LevelsPlayed} levels, {LevelsWon} won, {BossesBeaten} bosses beaten"));
+
+    /// <summary>Opens the first chest the key can open; once one is open, closes the popup.</summary>
+    private void OpenLuckyChest(World world, PopupLuckyChest chest)
+    {
+        if (Tap(world, chest, "ButtonClose")) return;
+        foreach (var item in chest.itemLuckyChests)
+            if (Tap(world, item, "ButtonKey")) return;
+    }
+
+    private static bool Showing(Component? popup) => popup != null && popup.IsAlive && popup.gameObject.activeInHierarchy;
 
     private void Steer(World world, GameMode mode)
     {

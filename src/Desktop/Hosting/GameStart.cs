@@ -2,19 +2,33 @@ using Desktop.Autoplay;
 using Engine.Core;
 using Engine.Settings;
 using Game.Content;
+using Game.Data;
 
 namespace Desktop.Hosting;
 
 /// <summary>Prepares a fresh world for the run (settings in the data folder, the seed) and starts the game.</summary>
 public static class GameStart
 {
-    /// <summary>Starts the game; answers the bot that plays it when the run asks for one.</summary>
-    public static AutoplayBot? Begin(World world, HostRun run)
+    /// <summary>
+    /// Starts the game and answers the bot that plays it when the run asks for one. False, with
+    /// a message naming the table, when content the game cannot run without did not load; a
+    /// damaged settings file is reported, and the game goes on from fresh settings.
+    /// </summary>
+    public static bool Begin(World world, HostRun run, out AutoplayBot? bot)
     {
-        world.Settings = new SettingsStore(run.DataFolder);
+        bot = null;
+        var settings = new SettingsStore(run.DataFolder);
+        if (settings.LoadProblem is { } damaged) run.Console.Error.WriteLine("stampede: " + damaged);
+        world.Settings = settings;
         if (run.Options.Seed is { } seed) world.Random.Seed(seed);
         GameSetup.Register(world);
         GameSetup.Start(world, new GameStartOptions { ads = run.Options.Ads, showcase = run.Options.Showcase });
-        return run.Options.Autoplay ? new AutoplayBot(run.Console.Out, run.DataFolder, run.Options.Levels) : null;
+        if (DataConnector.Instance.Blocking is { } blocking)
+        {
+            run.Console.Error.WriteLine("stampede: " + blocking);
+            return false;
+        }
+        if (run.Options.Autoplay) bot = new AutoplayBot(run.Console.Out, run.DataFolder, run.Options.Levels);
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using Desktop.Autoplay;
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Platform;
@@ -14,17 +15,24 @@ public static class HeadlessRunner
         var world = host.World;
         world.Screen.SetSize(options.Size.Width, options.Size.Height);
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
-        var bot = GameStart.Begin(world, run);
+        if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
+        var soak = bot == null ? null : new SoakMonitor(SoakMonitor.DefaultInterval);
 
         using var stop = new StopSignal();
         var meter = new FrameRateMeter();
         while ((options.Frames is not { } limit || meter.Frames < limit) && !stop.Requested && bot is not { Done: true })
         {
-            bot?.BeforeFrame(world);
+            if (bot != null)
+            {
+                bot.BeforeFrame(world);
+                soak!.Watch(world, bot.LevelsPlayed);
+            }
             host.Step();
             meter.FrameDone();
         }
         world.NotifyQuit();
+        bot?.WriteSummary();
+        if (bot != null) soak!.WriteSummary(run.Console.Out, bot.LevelsPlayed);
         run.Console.Out.WriteLine(meter.Describe("Headless"));
         return Launcher.Success;
     }

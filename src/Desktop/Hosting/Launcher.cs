@@ -36,8 +36,10 @@ public static class Launcher
 
         var previousSink = EngineLog.Sink;
         var previousVerbose = Deb.verbose;
+        var previousReports = Deb.reportSink;
         if (options.Verbose) EngineLog.Sink = message => console.Error.WriteLine(message);
         Deb.verbose = options.Verbose;
+        Deb.reportSink = message => console.Error.WriteLine("stampede: " + message);
         try
         {
             var run = new HostRun(options, dataFolder, console);
@@ -47,6 +49,7 @@ public static class Launcher
         {
             EngineLog.Sink = previousSink;
             Deb.verbose = previousVerbose;
+            Deb.reportSink = previousReports;
         }
     }
 }

@@ -61,7 +61,7 @@ public static class WindowRunner
         application.ApplyPacing();
         world.Renderer = renderer;
         world.Input.source = new DesktopInput();
-        var bot = GameStart.Begin(world, run);
+        if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
 
         var code = Launcher.Success;
         var watcher = new WindowWatcher();
@@ -72,6 +72,7 @@ public static class WindowRunner
         {
             bot?.BeforeFrame(world);
             watcher.BeforeFrame(world);
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.Overlay.Toggle();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
@@ -80,6 +81,7 @@ public static class WindowRunner
             meter.FrameDone();
         }
         world.NotifyQuit();
+        bot?.WriteSummary();
         run.Console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         return code;
     }

@@ -13,7 +13,7 @@ public static class SpritePainter
     public const int Size = 256;
 
     public static readonly IReadOnlyList<string> Names =
-        [SpriteNames.Coin, SpriteNames.Key, SpriteNames.Chest, SpriteNames.Lock, SpriteNames.Video, SpriteNames.Arrow, SpriteNames.Star, SpriteNames.Disc];
+        [SpriteNames.Coin, SpriteNames.Key, SpriteNames.Chest, SpriteNames.ChestOpen, SpriteNames.Tick, SpriteNames.Lock, SpriteNames.Video, SpriteNames.Arrow, SpriteNames.Star, SpriteNames.Disc];
 
     private static readonly Raylib_cs.Color Gold = new(255, 200, 45, 255);
     private static readonly Raylib_cs.Color DeepGold = new(214, 140, 20, 255);
@@ -25,6 +25,8 @@ public static class SpritePainter
     private static readonly Raylib_cs.Color Ink = new(60, 40, 20, 255);
     private static readonly Raylib_cs.Color Red = new(235, 70, 70, 255);
     private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
+    private static readonly Raylib_cs.Color Green = new(70, 200, 84, 255);
+    private static readonly Raylib_cs.Color DarkGreen = new(30, 130, 48, 255);
 
     /// <summary>Paints a known picture; false for a name it does not know.</summary>
     public static bool Paint(string name, bool grey)
@@ -35,6 +37,8 @@ public static class SpritePainter
             case SpriteNames.Coin: Coin(p); return true;
             case SpriteNames.Key: Key(p); return true;
             case SpriteNames.Chest: Chest(p); return true;
+            case SpriteNames.ChestOpen: ChestOpen(p); return true;
+            case SpriteNames.Tick: Tick(p); return true;
             case SpriteNames.Lock: Lock(p); return true;
             case SpriteNames.Video: Video(p); return true;
             case SpriteNames.Arrow: Arrow(p); return true;
@@ -91,6 +95,35 @@ public static class SpritePainter
         Raylib.DrawRectangleRounded(new Rectangle(104f, 102f, 48f, 56f), 0.3f, 6, p[Gold]);
         Raylib.DrawCircleV(new Vector2(128f, 124f), 8f, p[Ink]);
         Raylib.DrawRectangleRec(new Rectangle(124f, 124f, 8f, 20f), p[Ink]);
+    }
+
+    // The lid thrown back, the inside dark and heaped with gold.
+    private static void ChestOpen(Palette p)
+    {
+        Raylib.DrawRectangleRounded(new Rectangle(34f, 14f, 188f, 72f), 0.3f, 8, p[DarkWood]);
+        Raylib.DrawRectangleRounded(new Rectangle(44f, 22f, 168f, 56f), 0.3f, 8, p[Wood]);
+        Raylib.DrawRectangleRec(new Rectangle(34f, 70f, 188f, 12f), p[DeepGold]);
+        Raylib.DrawRectangleRec(new Rectangle(22f, 96f, 212f, 40f), p[Ink]);
+        Raylib.DrawCircleV(new Vector2(86f, 110f), 30f, p[DeepGold]);
+        Raylib.DrawCircleV(new Vector2(128f, 100f), 36f, p[Gold]);
+        Raylib.DrawCircleV(new Vector2(172f, 112f), 28f, p[DeepGold]);
+        Raylib.DrawCircleV(new Vector2(120f, 92f), 14f, p[PaleGold]);
+        Raylib.DrawRectangleRounded(new Rectangle(22f, 118f, 212f, 112f), 0.18f, 8, p[DarkWood]);
+        Raylib.DrawRectangleRec(new Rectangle(32f, 128f, 192f, 92f), p[Wood]);
+        Raylib.DrawRectangleRec(new Rectangle(22f, 118f, 212f, 14f), p[DeepGold]);
+        Raylib.DrawRectangleRec(new Rectangle(62f, 118f, 20f, 112f), p[DeepGold]);
+        Raylib.DrawRectangleRec(new Rectangle(174f, 118f, 20f, 112f), p[DeepGold]);
+    }
+
+    // A check mark in a green disc.
+    private static void Tick(Palette p)
+    {
+        var c = new Vector2(128f, 128f);
+        Raylib.DrawCircleV(c, 120f, p[DarkGreen]);
+        Raylib.DrawCircleV(c, 104f, p[Green]);
+        Raylib.DrawLineEx(new Vector2(70f, 132f), new Vector2(112f, 176f), 30f, p[White]);
+        Raylib.DrawLineEx(new Vector2(104f, 176f), new Vector2(190f, 86f), 30f, p[White]);
+        Raylib.DrawCircleV(new Vector2(108f, 174f), 15f, p[White]);
     }
 
     private static void Lock(Palette p)

@@ -8,7 +8,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the world: every enabled camera's view in depth order, the world labels,
-/// then the interface canvases on top. A requested screenshot is taken before the frame is shown.
+/// then the interface canvases and the frame-time readout on top. A requested screenshot is taken before the frame is shown.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -27,6 +27,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         labels = new LabelDrawer(fonts);
         canvases = new CanvasDrawer(fonts);
     }
+
+    /// <summary>The frame-time readout the window toggles with F3.</summary>
+    public FrameTimeOverlay Overlay { get; } = new();
 
     public void RequestCapture(string path) => capturePath = path;
 
@@ -47,6 +50,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
         if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
         canvases.Draw(world);
+        Overlay.Draw(fonts.Regular);
         if (capturePath != null)
         {
             capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));

@@ -14,6 +14,9 @@ public sealed class ScreenState
     /// <summary>Raised after the size or safe area changed.</summary>
     public event Action? Changed;
 
+    /// <summary>Handlers of <see cref="Changed"/> now.</summary>
+    public int ChangedHandlerCount => Changed?.GetInvocationList().Length ?? 0;
+
     public void SetSize(int newWidth, int newHeight) => SetSize(newWidth, newHeight, new Rect(0, 0, newWidth, newHeight));
 
     public void SetSize(int newWidth, int newHeight, Rect newSafeArea)

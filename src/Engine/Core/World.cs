@@ -96,6 +96,11 @@ public sealed class World
 
     public int ObjectCount => objects.Count;
 
+    /// <summary>Handlers hooked into the frame for the world's lifetime (fixed steps, tweens, frame end, screen changes).</summary>
+    public int FrameHookCount => Count(FixedStepped) + Count(TweensStep) + Count(FrameEnded) + Screen.ChangedHandlerCount;
+
+    private static int Count(Delegate? handlers) => handlers?.GetInvocationList().Length ?? 0;
+
     internal bool IsBuilding => buildDepth > 0;
 
     private World()

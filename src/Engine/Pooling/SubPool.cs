@@ -34,6 +34,8 @@ public sealed class SubPool
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
         if (Removed) throw new InvalidOperationException($"The sub-pool of {Template} was removed from pool '{pool.name}'.");
+        // Room to spawn everything preloaded without growing the list mid-game.
+        spawned.EnsureCapacity(spawned.Count + inactive.Count + amount);
         for (var i = 0; i < amount; i++)
         {
             GameObject go;

@@ -44,6 +44,9 @@ public sealed class SettingsStore
 
     public string FilePath { get; }
 
+    /// <summary>Why the file found at start-up could not be used, naming where it was kept; none when it was read or absent.</summary>
+    public string? LoadProblem { get; private set; }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <summary>The string at the key, or the default when the key is missing or holds another type.</summary>
@@ -159,12 +162,14 @@ public sealed class SettingsStore
         try
         {
             File.Move(FilePath, aside);
-            EngineLog.Warning($"Settings file {FilePath} could not be read ({problem}); it is kept as {aside} and the settings start empty.");
+            LoadProblem = $"Settings file {FilePath} could not be read ({problem}); it is kept as {aside} and the settings start empty.";
+            EngineLog.Warning(LoadProblem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             fileLeftInPlace = true;
-            EngineLog.Warning($"Settings file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); it is left as it is and the settings start empty.");
+            LoadProblem = $"Settings file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); it is left as it is and the settings start empty.";
+            EngineLog.Warning(LoadProblem);
         }
     }
 

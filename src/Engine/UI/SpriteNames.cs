@@ -6,6 +6,8 @@ public static class SpriteNames
     public const string Coin = "coin";
     public const string Key = "key";
     public const string Chest = "chest";
+    public const string ChestOpen = "chestOpen";
+    public const string Tick = "tick";
     public const string Lock = "lock";
     public const string Video = "video";
     public const string Arrow = "arrow";

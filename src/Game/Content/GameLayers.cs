@@ -17,6 +17,15 @@ public static class GameLayers
     public const int Cleaner = 10;
     public const int Floor = 11;
 
+    /// <summary>Enemy units, bosses, tower bodies and shots: they meet only the heroes (and their squad's pull).</summary>
+    public const int Enemy = 12;
+
+    /// <summary>The sorting capsules of enemy units, which push only one another, never a hero.</summary>
+    public const int EnemySort = 13;
+
+    /// <summary>An enemy squad's formation sphere, which pulls only enemy units.</summary>
+    public const int EnemyFormation = 14;
+
     public const int HeroMask = 1 << Hero;
     public const int FloorMask = 1 << Floor;
 
@@ -28,6 +37,12 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Default, Cleaner);
         Physics.IgnoreLayerCollision(Default, Leftover);
         Physics.IgnoreLayerCollision(Leftover, Leftover);
-        foreach (var layer in new[] { Default, Hero, Leftover, Cleaner, Floor }) Physics.IgnoreLayerCollision(Floor, layer);
+        for (var layer = 0; layer < 32; layer++)
+        {
+            if (layer != Hero && layer != EnemyFormation) Physics.IgnoreLayerCollision(Enemy, layer);
+            if (layer != EnemySort) Physics.IgnoreLayerCollision(EnemySort, layer);
+            if (layer != Enemy) Physics.IgnoreLayerCollision(EnemyFormation, layer);
+            Physics.IgnoreLayerCollision(Floor, layer);
+        }
     }
 }

@@ -21,6 +21,7 @@ public static class GameSetup
         GateTemplates.Register(world.Resources);
         TrapTemplates.Register(world.Resources);
         HoleTemplates.Register(world.Resources);
+        EncounterTemplates.Register(world.Resources);
         world.Scenes.Register(LoadingScenes.Boot, LoadingScenes.BuildBoot);
         world.Scenes.Register(SceneKeys.Loading, LoadingScenes.BuildLoading);
         world.Scenes.Register(SceneKeys.GamePlay, GamePlayScene.Build);
@@ -41,6 +42,8 @@ public static class GameSetup
         Popup(resources, nameof(PopupDailyBonus), PopupDailyBonusTemplate.Build);
         Popup(resources, nameof(PopupSetting), PopupSettingTemplate.Build);
         resources.Register(ResKeys.itemHero, ItemHeroTemplate.Build);
+        Popup(resources, nameof(PopupLuckyChest), PopupLuckyChestTemplate.Build);
+        Popup(resources, nameof(PopupBossReward), PopupBossRewardTemplate.Build);
         resources.Register(ResKeys.mask, MaskTemplates.BuildMask);
         resources.Register(ResKeys.maskClose, MaskTemplates.BuildMaskClose);
         resources.Register(ResKeys.goldCoin, GoldCoinTemplate.Build);

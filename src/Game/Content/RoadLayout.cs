@@ -15,6 +15,7 @@ public static class RoadLayout
     public static float LengthOf(WayType kind) => kind switch
     {
         WayType.Way_Finish => RoadTemplates.FinishFloorLength,
+        WayType.Way_Boss => BossRoadTemplates.Length,
         WayType.Way_Hole_L or WayType.Way_Hole_R or WayType.Way_Hole_2 or WayType.Way_HoleSwitch or WayType.Way_Hole_3 => HoleTemplates.Length,
         _ => RoadTemplates.PlainLength,
     };

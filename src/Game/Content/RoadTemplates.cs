@@ -62,7 +62,7 @@ public static class RoadTemplates
     }
 
     /// <summary>The road surface with its edges, centre dashes, the ground beside it and a few trees.</summary>
-    private static void Floor(Transform t, float length)
+    internal static void Floor(Transform t, float length)
     {
         Shapes.Mesh("Road", t, PrimitiveShape.Box, new Vector3(0f, -0.25f, length * 0.5f), new Vector3(RoadHalfWidth * 2f, 0.5f, length), RoadPalette.Road());
         var line = RoadPalette.RoadLine();

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Foundation;
 
 namespace Game.Crowd;
 
@@ -12,7 +12,7 @@ public sealed class HeroCount : Behaviour
 
     public void SetNumberHero(int number)
     {
-        if (txtNumberHero != null) txtNumberHero.text = number.ToString(CultureInfo.InvariantCulture);
+        if (txtNumberHero != null) txtNumberHero.text = NumberTexts.Of(number);
     }
 
     public void Hide() => objNumber?.SetActive(false);

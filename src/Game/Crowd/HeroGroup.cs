@@ -21,6 +21,8 @@ public sealed partial class HeroGroup : Trap_Hero
 {
     public const int PlayerMaxHero = 60;
     public const int PreloadHeroes = 150;
+
+    private static readonly List<GameObject> woken = new(PreloadHeroes);
     public const float PullSpeed = 1f;
     public const float AttackPullSpeed = 8f;
 
@@ -161,6 +163,9 @@ public sealed partial class HeroGroup : Trap_Hero
         var old = pool.GetSubPool(template);
         if (old != null) pool.RemoveSubPool(old);
         pool.CreateSubPool(template, PreloadHeroes);
+        Wake(pool, template, pointGroup?.transform);
+        // Room for every pooled hero, so a gain never grows the list mid-run.
+        lstHero.EnsureCapacity(PreloadHeroes);
         numberHeroFake = 0;
         OnAddHero(false, DataManager.Instance.GameInfoPrefs.levelUpgradeHero);
     }
@@ -198,6 +203,18 @@ public sealed partial class HeroGroup : Trap_Hero
         heroCount?.SetNumberHero(GetTotalHero());
         pointGroup.OnUpdateGravity(lstHero, null, PullSpeed);
         SetClampValue();
+    }
+
+    /// <summary>
+    /// Pooled heroes wake (and make their states and brains) on their first spawn; waking them
+    /// all now, while the level loads, keeps the frame of a gate from paying for it. They wake
+    /// under the formation, so its list of children is already long enough for them all.
+    /// </summary>
+    private static void Wake(Engine.Pooling.Pool pool, Template template, Transform? formation)
+    {
+        for (var i = 0; i < PreloadHeroes; i++) woken.Add(pool.Spawn(template, formation));
+        for (var i = 0; i < woken.Count; i++) pool.Despawn(woken[i]);
+        woken.Clear();
     }
 
     private Hero? SpawnHero()

@@ -6,7 +6,8 @@ namespace Game.Crowd;
 /// <summary>A hero of the player's crowd: after its death effect it goes back to the "heroes" pool.</summary>
 public class Player : Hero
 {
-    public int damage;
+    /// <summary>What a hit of this hero takes off a unit's health.</summary>
+    public int damage = 100;
 
     public override void OnDespawnHero()
     {

@@ -7,7 +7,8 @@ namespace Game.Data;
 /// <summary>
 /// Holds the five content tables for the whole run. They are loaded once, at start-up, from
 /// the game's resources. A table that is missing or cannot be read is reported and left empty,
-/// so the game runs on with the lookups' fallbacks instead of stopping.
+/// so the game runs on with the lookups' fallbacks instead of stopping; only the levels have
+/// no fallback, so without them <see cref="Blocking"/> says why the game cannot run.
 /// </summary>
 public sealed class DataConnector : SingletonDontDestroy<DataConnector>
 {
@@ -23,11 +24,15 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
     public DB_UpgradeHero DB_UpgradeHero = new();
     public DB_UpgradeGold DB_UpgradeGold = new();
 
+    /// <summary>The problem with a table the game cannot run without; none when every such table loaded.</summary>
+    public string? Blocking { get; private set; }
+
     protected override void Awake()
     {
         base.Awake();
         if (isDuplicate) return;
         DB_Map = Load<DB_Map>(DB_MapPath);
+        if (DB_Map.dbs.Count == 0) Blocking = $"Content table {DB_MapPath} holds no levels, and the game cannot be played without them.";
         DB_Hero = Load<DB_Hero>(DB_HeroPath);
         DB_DailyBonus = Load<DB_DailyBonus>(DB_DailyBonusPath);
         DB_UpgradeHero = Load<DB_UpgradeHero>(DB_UpgradeHeroPath);
@@ -39,7 +44,7 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
         var text = World.Current.Resources.LoadText(path);
         if (text == null)
         {
-            Deb.LogError($"Content table {path} is missing; it stays empty.");
+            Deb.Report($"Content table {path} is missing; it stays empty.");
             return new T();
         }
         try
@@ -48,7 +53,7 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
         }
         catch (JsonException e)
         {
-            Deb.LogError($"Content table {path} cannot be read ({e.Message}); it stays empty.");
+            Deb.Report($"Content table {path} cannot be read ({e.Message}); it stays empty.");
             return new T();
         }
     }

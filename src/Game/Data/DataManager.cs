@@ -35,6 +35,10 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
 
     public AudioPrefs AudioPrefs { get => gameData.AudioPrefs!; set => gameData.AudioPrefs = value; }
 
+    public const string CannotSaveNotice = "Progress cannot be saved!";
+
+    private bool toldCannotSave;
+
     protected override void Awake()
     {
         base.Awake();
@@ -61,7 +65,7 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
             catch (JsonException e)
             {
                 var aside = KeepAside(text);
-                Deb.LogError($"The saved game cannot be read ({e.Message}); it is kept under '{aside}' and the game starts afresh.");
+                Deb.Report($"The saved game cannot be read ({e.Message}); it is kept under '{aside}' and the game starts afresh.");
             }
         }
         gameData.LoadData();
@@ -73,7 +77,11 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
         gameData.OnSave();
         var store = World.Current.Settings;
         store.SetString(DataKeys.gameData, SaveJson.Serialize(gameData));
-        store.Save();
+        if (store.Save() || toldCannotSave) return;
+        // Told once: the game goes on, and later saves may succeed once the folder can be written.
+        toldCannotSave = true;
+        Deb.Report($"Progress cannot be saved in {store.Folder}; the game goes on, but what is won may be lost when it closes.");
+        Notice.Show(CannotSaveNotice);
     }
 
     protected override void OnApplicationPause(bool paused) => OnSaveData();

@@ -21,8 +21,11 @@ public sealed class PopupLevelScreens : ILevelScreens
 
     public void DismissLose() => PopupLose.Dismiss();
 
-    /// <summary>The lucky chest screen comes in a later version of the game; until then a key leads straight to the win.</summary>
-    public bool ShowLuckyChest(Action onClose) => false;
+    public bool ShowLuckyChest(Action onClose)
+    {
+        PopupLuckyChest.Show(onClose);
+        return PopupLuckyChest.Instance != null;
+    }
 
     public void HideGold() => GoldManager.Instance.HideGold();
 }

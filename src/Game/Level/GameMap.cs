@@ -90,6 +90,7 @@ public sealed class GameMap : Behaviour
             }
             var way = SpawnWay(template, currentWay.GetPosition());
             if (way == null) return;
+            if (model.wayType == WayType.Way_Boss && way is WayBoss boss && DB_Map_Model != null) boss.Init(DB_Map_Model.bossID, DB_Map_Model.healthBoss);
             currentWay = way;
             if (mapParent != null) way.transform.SetParent(mapParent, worldPositionStays: true);
             pending.RemoveAt(pending.Count - 1);
@@ -154,6 +155,8 @@ public sealed class GameMap : Behaviour
         }
         var go = SpawnTrap(template, new Vector3(model.positionX, 0f, model.positionZ));
         if (go.TryGetComponent<Trap_AddHero>(out var gate)) gate.Init(model.number);
+        else if (go.TryGetComponent<Trap_EnemyGun>(out var squad)) squad.Init(model.number);
+        else if (go.TryGetComponent<Trap_Tower>(out var tower)) tower.Init(model.number);
         if (model.flipX)
         {
             var scale = go.transform.localScale;

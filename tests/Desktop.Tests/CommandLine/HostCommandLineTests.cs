@@ -75,7 +75,7 @@ public class HostCommandLineTests
     [InlineData("--screenshot shot.png", "give --frames too")]
     [InlineData("--headless --frames 5 --screenshot shot.png", "cannot be used with --headless")]
     [InlineData("--ads always", "--ads needs one of rewarded, interstitial, none, not 'always'")]
-    [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, not 'GoldReward'")]
+    [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, not 'GoldReward'")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("extra", "'extra'")]
     public void WrongOptionsExitWithUsageErrorAndSayWhy(string line, string expected)

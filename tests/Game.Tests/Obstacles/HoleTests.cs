@@ -149,14 +149,16 @@ public sealed class HoleTests
         Assert.False(onTheEdge.IsDie);
 
         var fellAt = -1f;
+        var heroX = 0f;
         for (var t = 0f; t < 3f && !onTheEdge.IsDie; t += 1f / 60f)
         {
+            heroX = onTheEdge.transform.position.X;
             level.host.Step();
             fellAt = way.objWay_1!.localPosition.X;
         }
         Assert.True(onTheEdge.IsDie);
-        // The panel's edge had passed the hero when it fell: the panel no longer reached under its feet.
-        Assert.InRange(fellAt + HoleTemplates.PanelWidth * 0.5f, 2.5f, 3f);
+        // The panel's edge had just passed the hero when it fell: the panel no longer reached under its feet.
+        Assert.InRange(heroX - (fellAt + HoleTemplates.PanelWidth * 0.5f), 0f, 0.5f);
 
         level.host.StepSeconds(3f);
         Assert.False(inTheMiddle.IsDie);

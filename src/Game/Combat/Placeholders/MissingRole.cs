@@ -6,5 +6,11 @@ namespace Game.Combat;
 internal static class MissingRole
 {
     public static NotImplementedException Error(BaseComponent placeholder, string role, [CallerMemberName] string operation = "")
-        => new($"{placeholder.name} has no {role} component ({placeholder.GetType().Name} stands in), so {operation} cannot run; give the unit's template a {role} component.");
+        => Error(placeholder.name, placeholder.GetType().Name, "unit", role, operation);
+
+    public static NotImplementedException Error(BaseBulletComponent placeholder, string role, [CallerMemberName] string operation = "")
+        => Error(placeholder.name, placeholder.GetType().Name, "bullet", role, operation);
+
+    private static NotImplementedException Error(string owner, string placeholder, string kind, string role, string operation)
+        => new($"{owner} has no {role} component ({placeholder} stands in), so {operation} cannot run; give the {kind}'s template a {role} component.");
 }

@@ -10,7 +10,8 @@ namespace Game.Combat;
 public sealed class StateComponent : BaseComponent, IStateComponent
 {
     private bool _isLocked;
-    private readonly Dictionary<string, IState> _dicState = new(StringComparer.Ordinal);
+    // Sized when the unit is made, so registering its states on its first frame allocates nothing.
+    private readonly Dictionary<string, IState> _dicState = new(8, StringComparer.Ordinal);
     private IState? currentState;
     private string keyTemp = "";
 

@@ -55,14 +55,14 @@ internal static class ArrowDial
     };
 
     /// <summary>The unit vector of a swing angle: 0 up, positive to the left.</summary>
-    private static Vector2 Direction(float degrees)
+    internal static Vector2 Direction(float degrees)
     {
         var radians = (degrees + 90f) * MathF.PI / 180f;
         return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
 
     /// <summary>A pie between two swing angles, as a radial fill turned to the first.</summary>
-    private static void Zone(Transform dial, string name, float from, float to, float radius, Color color)
+    internal static void Zone(Transform dial, string name, float from, float to, float radius, Color color)
     {
         var image = UiKit.Circle(dial, name, Vector2.Zero, radius * 2f, color);
         image.type = ImageType.Filled;

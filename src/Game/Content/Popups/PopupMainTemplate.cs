@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Screen;
 using Game.UI;
 
 namespace Game.Content;
@@ -34,6 +35,7 @@ internal static class PopupMainTemplate
         tapButton.onClick.AddListener(popup.ButtonTap);
         var hint = UiKit.Label(t, "TapToPlay", TapCaption, new Vector2(0f, -250f), new Vector2(800f, 130f), 96f);
         hint.gameObject.AddComponent<Pulse>();
+        HintPlace(hint.rectTransform);
 
         popup.txtLevel = UiKit.Label(t, "Level", "", new Vector2(0f, -250f), new Vector2(820f, 150f), 124f, anchor: UiKit.Top);
         popup.progressMission = LevelStrip(t);
@@ -116,5 +118,16 @@ internal static class PopupMainTemplate
         }
         UiKit.Circle(face, "Wheel", Vector2.Zero, 70f, Color.white);
         UiKit.Circle(face, "Hole", Vector2.Zero, 30f, Palette.Slate);
+    }
+
+    /// <summary>On a tall screen the camera comes closer and the crowd's count drops onto the hint, so there it sits lower.</summary>
+    private static void HintPlace(RectTransform hint)
+    {
+        var profile = hint.gameObject.AddComponent<RectTransformProfile>();
+        profile.myRectTransform = hint;
+        var usual = hint.transform.localPosition;
+        profile.profiles.Add(new RectTransformProfile.Profile { name = "9:16", aspectRatio = 9f / 16f, localPos = usual });
+        profile.profiles.Add(new RectTransformProfile.Profile { name = "9:19.5", aspectRatio = 9f / 19.5f, localPos = usual + new Vector3(0f, -150f, 0f) });
+        profile.profiles.Add(new RectTransformProfile.Profile { name = "3:4", aspectRatio = 3f / 4f, localPos = usual });
     }
 }

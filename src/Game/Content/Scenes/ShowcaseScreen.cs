@@ -11,4 +11,9 @@ public enum ShowcaseScreen
     DailyBonus = 5,
     Settings = 6,
     HeroReward = 7,
+    LuckyChest = 8,
+    BossReward = 9,
+    SquadFight = 10,
+    TowerFight = 11,
+    BossFight = 12,
 }

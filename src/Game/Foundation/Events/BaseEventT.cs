@@ -5,6 +5,8 @@ public class BaseEvent<T> : IBaseEvent
 {
     private Action<T>? _callback;
 
+    public int HandlerCount => _callback?.GetInvocationList().Length ?? 0;
+
     public void AddListener(Action<T> handler) => _callback += handler;
 
     /// <summary>Takes out the most recently added handler that binds the same method to the same object.</summary>

@@ -5,6 +5,8 @@ public class BaseEvent<T, U> : IBaseEvent
 {
     private Action<T, U>? _callback;
 
+    public int HandlerCount => _callback?.GetInvocationList().Length ?? 0;
+
     public void AddListener(Action<T, U> handler) => _callback += handler;
 
     /// <summary>Takes out the most recently added handler that binds the same method to the same object.</summary>

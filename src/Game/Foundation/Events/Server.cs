@@ -19,6 +19,14 @@ public static class Server
         return (T)hub;
     }
 
+    /// <summary>Handlers listening now to every event made so far; a count that grows from level to level is a leak.</summary>
+    public static int HandlerCount()
+    {
+        var count = 0;
+        foreach (var hub in eventHubs.Values) count += hub.HandlerCount;
+        return count;
+    }
+
     /// <summary>True once the event object of T exists, whether or not anyone listens now.</summary>
     public static bool HadListener<T>() where T : IBaseEvent => eventHubs.ContainsKey(typeof(T));
 }

@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using Desktop.Autoplay;
+using Desktop.CommandLine;
+using Desktop.Hosting;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Settings;
+using Game.Content;
+using Game.Crowd;
+using Game.Data;
+using Game.Flow;
+using Game.Foundation;
+
+namespace Bench;
+
+/// <summary>
+/// The whole game headless at a fixed frame time, over its heaviest moments: the bot plays,
+/// twice (the first to warm the process), a level whose crowd is topped up past the cap (60 spawned, 200 in reserve) as the run starts,
+/// so it runs the road through gates at the cap and then climbs the finish as a pyramid that
+/// walks the walls; then, with the same crowd, a level of its own with a squad of 40 and 15 in
+/// reserve, a tower and a boss. Prints the simulation time and the managed bytes
+/// of each moment's frames once the crowd has settled; fails when one allocates. With
+/// <c>--render</c> the real renderer draws every frame in a 540 x 960 window (a display is
+/// needed; Xvfb will do) and each moment's frames per second are printed as well, drawing
+/// kept out of the simulation figures.
+/// </summary>
+public sealed class GameBenchmark : IBenchmark
+{
+    private const int Level = 10;
+    private const int Spawned = HeroGroup.PlayerMaxHero;
+    private const int Reserve = 200;
+    private const int MaxFrames = 60 * 120;
+    private const double TargetRate = 60;
+
+    private static readonly string[] FightNames = ["fight against a squad of 40 with 15 in reserve", "tower under fire", "boss fight"];
+
+    /// <summary>Three plain segments, then the boss road: a squad of 55 (40 placed, 15 in reserve), a tower, the boss.</summary>
+    private const string FightLevel = """
+        {"dbs":{"1":{"id":1,"levelSpecialType":"Boss",
+          "way_Models":[{"wayType":"Way_1"},{"wayType":"Way_1"},{"wayType":"Way_1"},{"wayType":"Way_Boss"}],
+          "trap_Models":[
+            {"trapType":"Enemy1_EnemyGun","number":55,"positionX":0,"positionZ":45,"flipX":false},
+            {"trapType":"Enemy2_Tower","number":8,"positionX":0,"positionZ":100,"flipX":false}],
+          "healthBoss":400,"bossID":2,"decorID":1}}}
+        """;
+
+    /// <summary>Frames after the top-up in which the new heroes are pulled into formation and the pools fill; not measured.</summary>
+    private const int SettleFrames = 120;
+
+    public string Name => "game";
+
+    public string Description => "the whole game at its heaviest moments: a crowd past the cap, its pyramid, a squad, a tower, a boss; --render for frames per second";
+
+    public int Run(string[] args)
+    {
+        var render = args.Contains("--render");
+        if (render && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("game --render: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
+            return 1;
+        }
+        if (render && !RaylibWindow.Open(ScreenSize.Portrait, Console.Error, verbose: false)) return 1;
+        try
+        {
+            return Run(render);
+        }
+        finally
+        {
+            if (render) Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    private static int Run(bool render)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "stampede-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return Play(folder, render);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int Play(string folder, bool render)
+    {
+        var host = new HeadlessHost(1f / 60f);
+        host.World.Screen.SetSize(540, 960);
+        using var renderer = render ? new RaylibRenderer() : null;
+        var drawing = renderer == null ? null : new TimedRenderer(renderer);
+        if (render) Raylib_cs.Raylib.SetTargetFPS(0);
+        host.World.Renderer = drawing;
+        host.World.Settings = new SettingsStore(folder);
+        host.World.Random.Seed(1);
+        GameSetup.Register(host.World);
+        GameSetup.Start(host.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        // The first play warms the process as a session does in its first level: the jitted
+        // code, and the physics' pair tables grown to a crowd this size. The second is measured.
+        var warm = new Moments();
+        var measured = new Moments();
+        var done = PlayLevel(host, folder, drawing, warm) && PlayLevel(host, folder, drawing, measured);
+        host.World.Renderer = null;
+
+        // The fights have a level of their own: a squad, a tower and a boss road.
+        var fightHost = new HeadlessHost(1f / 60f);
+        fightHost.World.Screen.SetSize(540, 960);
+        fightHost.World.Renderer = drawing;
+        fightHost.World.Settings = new SettingsStore(folder + "-fights");
+        fightHost.World.Random.Seed(1);
+        fightHost.World.Resources.RegisterText(DataConnector.DB_MapPath, FightLevel);
+        GameSetup.Register(fightHost.World);
+        GameSetup.Start(fightHost.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        var fightsWarm = new Moments();
+        var fights = new Moments();
+        done &= PlayLevel(fightHost, folder, drawing, fightsWarm, 1) && PlayLevel(fightHost, folder, drawing, fights, 1);
+        fightHost.World.Renderer = null;
+        if (Directory.Exists(folder + "-fights")) Directory.Delete(folder + "-fights", recursive: true);
+        Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve; the second play measured");
+        Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
+        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates", measured.crowd, render ? measured.crowdRate : null);
+        worst = Math.Max(worst, Report($"pyramid of {measured.rows} rows walking the walls", measured.pyramid, render ? measured.pyramidRate : null));
+        Console.WriteLine("  a level of fights, played twice by the bot with the same crowd, the second play measured:");
+        for (var i = 0; i < FightNames.Length; i++)
+            worst = Math.Max(worst, Report(FightNames[i], fights.fights[i], render ? fights.fightRates[i] : null));
+        if (!done)
+        {
+            Console.Error.WriteLine("game: a level did not end in time, so the figures mean little");
+            return 1;
+        }
+        return worst;
+    }
+
+    /// <summary>The frames of one play, by moment.</summary>
+    private sealed class Moments
+    {
+        public readonly FrameStats crowd = new(MaxFrames);
+        public readonly FrameStats pyramid = new(MaxFrames);
+        public readonly FrameStats crowdRate = new(MaxFrames);
+        public readonly FrameStats pyramidRate = new(MaxFrames);
+        public readonly FrameStats[] fights = [new(MaxFrames), new(MaxFrames), new(MaxFrames)];
+        public readonly FrameStats[] fightRates = [new(MaxFrames), new(MaxFrames), new(MaxFrames)];
+        public int rows;
+    }
+
+    /// <summary>Plays the level once from its start; false when it did not end in time.</summary>
+    private static bool PlayLevel(HeadlessHost host, string folder, TimedRenderer? drawing, Moments moments, int level = Level)
+    {
+        DataManager.Instance.GameInfoPrefs.level = level;
+        host.World.Scenes.LoadScene(SceneKeys.GamePlay);
+        var bot = new AutoplayBot(TextWriter.Null, folder, 1);
+        var toppedUp = false;
+        var runningFrames = 0;
+        var fight = -1;
+        var lastState = GameState.Idle;
+        for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
+        {
+            bot.BeforeFrame(host.World);
+            var playing = host.World.Scenes.ActiveSceneName == SceneKeys.GamePlay;
+            var state = playing ? GameMode.Instance.gameState : GameState.Idle;
+            var group = playing ? GameMode.Instance.heroGroup : null;
+            if (state == GameState.Running && group != null && !toppedUp)
+            {
+                group.OnAddHero(false, Spawned + Reserve - group.GetTotalHero());
+                toppedUp = true;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            drawing?.Reset();
+            host.Step();
+            var whole = Stopwatch.GetTimestamp() - start;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var ticks = whole - (drawing?.Ticks ?? 0);
+            // The frame in which the crowd reaches the finish starts the pyramid, so it is the pyramid's.
+            if (state == GameState.Running && playing && GameMode.Instance.gameState == GameState.GameFinish) state = GameState.GameFinish;
+            if (state == GameState.Attacking && lastState != GameState.Attacking) fight++;
+            lastState = state;
+            if (state == GameState.Attacking && fight < moments.fights.Length)
+            {
+                moments.fights[fight].Add(ticks, bytes);
+                moments.fightRates[fight].Add(whole, 0);
+            }
+            else if (state == GameState.Running && ++runningFrames > SettleFrames)
+            {
+                moments.crowd.Add(ticks, bytes);
+                moments.crowdRate.Add(whole, 0);
+            }
+            else if (state == GameState.GameFinish)
+            {
+                moments.pyramid.Add(ticks, bytes);
+                moments.pyramidRate.Add(whole, 0);
+                if (group != null) moments.rows = Math.Max(moments.rows, PyramidMath.PyramidRows(group.lstHero.Count));
+            }
+        }
+        return bot.Done;
+    }
+
+    /// <summary>Prints one moment; 1 when it had no frames, allocated, or was drawn below 60 frames per second.</summary>
+    private static int Report(string moment, FrameStats stats, FrameStats? rendered)
+    {
+        if (stats.Count == 0)
+        {
+            Console.WriteLine($"  {moment}: no frames");
+            return 1;
+        }
+        Console.WriteLine($"  {moment}: {stats.Count} frames, {stats.DescribeTimes()}, {stats.BytesPerFrame:F1} managed bytes per frame ({stats.AllocatingFrames} frames allocate)");
+        if (rendered == null) return stats.Bytes > 0 ? 1 : 0;
+        var rate = 1000.0 / rendered.MeanMilliseconds;
+        Console.WriteLine($"    drawn at 540 x 960: {rate:F1} frames per second (frame with drawing: {rendered.DescribeTimes()})");
+        return stats.Bytes > 0 || rate < TargetRate ? 1 : 0;
+    }
+
+    /// <summary>Times the drawing of each frame, so the simulation's figures leave it out.</summary>
+    private sealed class TimedRenderer(IRenderer inner) : IRenderer
+    {
+        public long Ticks { get; private set; }
+
+        public void Reset() => Ticks = 0;
+
+        public void Render(World world)
+        {
+            var start = Stopwatch.GetTimestamp();
+            inner.Render(world);
+            Ticks += Stopwatch.GetTimestamp() - start;
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Text;
+using Engine.Core;
+using Game.Foundation;
+
+namespace Desktop.Autoplay;
+
+/// <summary>
+/// Watches a long autoplay run for leaks: every so many levels, between two levels, it takes
+/// the managed heap after a full collection, the live objects of the world and the handlers of
+/// the events that live as long as the process. The first levels let the run settle (pools,
+/// caches and lazily made events fill up); after them no figure may rise above the highest
+/// seen while settling, except the heap by a little, as the collector keeps some slack.
+/// </summary>
+public sealed class SoakMonitor(int interval)
+{
+    /// <summary>Levels between two samples of a long run.</summary>
+    public const int DefaultInterval = 20;
+
+    /// <summary>Levels played while the run settles.</summary>
+    public const int SettleLevels = 10;
+
+    /// <summary>Heap growth over the settled sample that still counts as flat: a fraction of it, plus a fixed margin.</summary>
+    public const double HeapSlackShare = 0.05;
+
+    public const long HeapSlackBytes = 128 * 1024;
+
+    private readonly List<SoakSample> samples = new();
+
+    public IReadOnlyList<SoakSample> Samples => samples;
+
+    /// <summary>Samples once after every interval-th level; call each frame with the levels played so far.</summary>
+    public void Watch(World world, int levelsPlayed)
+    {
+        if (levelsPlayed == 0 || levelsPlayed % interval != 0) return;
+        if (samples.Count > 0 && samples[^1].Levels == levelsPlayed) return;
+        samples.Add(Take(world, levelsPlayed));
+    }
+
+    public static SoakSample Take(World world, int levels)
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        return new SoakSample(levels, heap, world.ObjectCount, Server.HandlerCount() + world.FrameHookCount);
+    }
+
+    /// <summary>The first figure that grew past the settled ones, described; none while the run is flat.</summary>
+    public string? FirstGrowth()
+    {
+        var settledCount = SettledCount();
+        if (settledCount == 0 || settledCount == samples.Count) return null;
+        // Levels differ in what they hold, so the settled figures are the highest seen while settling.
+        long heap = 0;
+        int objects = 0, handlers = 0;
+        for (var i = 0; i < settledCount; i++)
+        {
+            heap = Math.Max(heap, samples[i].HeapBytes);
+            objects = Math.Max(objects, samples[i].Objects);
+            handlers = Math.Max(handlers, samples[i].Handlers);
+        }
+        var heapLimit = heap + (long)(heap * HeapSlackShare) + HeapSlackBytes;
+        for (var i = settledCount; i < samples.Count; i++)
+        {
+            var s = samples[i];
+            if (s.Objects > objects) return $"live objects grew from {objects} to {s.Objects} by level {s.Levels}";
+            if (s.Handlers > handlers) return $"event handlers grew from {handlers} to {s.Handlers} by level {s.Levels}";
+            if (s.HeapBytes > heapLimit) return $"the heap grew from {Kb(heap)} KB to {Kb(s.HeapBytes)} KB by level {s.Levels}";
+        }
+        return null;
+    }
+
+    /// <summary>Samples taken while settling: those within the first levels, or the first sample alone when it comes later.</summary>
+    private int SettledCount()
+    {
+        var count = 0;
+        while (count < samples.Count && samples[count].Levels <= SettleLevels) count++;
+        return count == 0 && samples.Count > 0 ? 1 : count;
+    }
+
+    /// <summary>True once there is a settled sample and one after it.</summary>
+    public bool Judged
+    {
+        get
+        {
+            var settledCount = SettledCount();
+            return settledCount > 0 && settledCount < samples.Count;
+        }
+    }
+
+    /// <summary>The summary a run prints at its end: one line per figure, then the verdict.</summary>
+    public void WriteSummary(TextWriter output, int levelsPlayed)
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"Soak: {levelsPlayed} levels played, sampled every {interval}").AppendLine();
+        Line(text, "levels", s => s.Levels.ToString(CultureInfo.InvariantCulture));
+        Line(text, "heap after a full collection (KB)", s => Kb(s.HeapBytes).ToString(CultureInfo.InvariantCulture));
+        Line(text, "live objects", s => s.Objects.ToString(CultureInfo.InvariantCulture));
+        Line(text, "persistent event handlers", s => s.Handlers.ToString(CultureInfo.InvariantCulture));
+        var growth = FirstGrowth();
+        text.Append("  ").Append(!Judged ? "too few samples to judge" : growth == null ? "flat: nothing grew after the settled sample" : "growing: " + growth).AppendLine();
+        output.Write(text.ToString());
+    }
+
+    private void Line(StringBuilder text, string name, Func<SoakSample, string> figure)
+    {
+        text.Append("  ").Append(name).Append(':');
+        foreach (var s in samples) text.Append(' ').Append(figure(s));
+        text.AppendLine();
+    }
+
+    private static long Kb(long bytes) => bytes / 1024;
+}

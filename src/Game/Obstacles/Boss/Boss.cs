@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Physics;
+using Game.Flow;
+using Game.Foundation;
+
+namespace Game.Obstacles;
+
+/// <summary>
+/// The boss at the end of a boss road. Being placed claims the level's key. It attacks, for
+/// show, when the crowd enters the arena, and every hero that touches it costs it one health
+/// and dies; at 0 it dies and its road wins the level. Its effects play while it attacks.
+///
+/// Bosses come from the "enemies" pool, which outlives a level, so a boss handed out again for
+/// a later level repeats its set-up (key, subscriptions, effects off) each time it is taken.
+/// </summary>
+public abstract class Boss : Enemy
+{
+    public const float ContactDamage = 1f;
+
+    private readonly Action<Vector3> onBoxAttackBoss;
+    private readonly Action onGameOver;
+    private GameAction? actions;
+    private bool lived;
+
+    protected Boss()
+    {
+        onBoxAttackBoss = OnBoxAttackBoss;
+        onGameOver = OnGameOver;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        lived = true;
+        SetUp();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!lived) return;
+        SetUp();
+        ChangeStateIdle();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        TearDown();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        TearDown();
+    }
+
+    /// <summary>The crowd entered the arena: the boss attacks and its effects play.</summary>
+    public void OnBoxAttackBoss(Vector3 targetPosition)
+    {
+        DelayStateAttack(false);
+        PlayEffects();
+    }
+
+    public void OnGameOver() => ChangeStateIdle();
+
+    protected abstract void PlayEffects();
+
+    protected abstract void StopEffects();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!PlayerTouch.Counts(other, out var hero)) return;
+        HealthComponent.CurrentHealth -= ContactDamage;
+        hero?.OnKill(false);
+    }
+
+    private void SetUp()
+    {
+        GameMode.Instance.ClaimKey();
+        boss = true;
+        StopEffects();
+        if (actions != null) return;
+        actions = GameAction.Instance;
+        actions.OnBoxAttackBoss += onBoxAttackBoss;
+        actions.OnGameOver += onGameOver;
+    }
+
+    private void TearDown()
+    {
+        if (actions == null) return;
+        actions.OnBoxAttackBoss -= onBoxAttackBoss;
+        actions.OnGameOver -= onGameOver;
+        actions = null;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Game.Combat;
+using Game.Crowd;
+using Game.Foundation;
+
+namespace Game.Obstacles;
+
+/// <summary>
+/// A tower's shot. Launched, it covers the offset from where it was fired to its target point
+/// once every 1 / speed seconds and flies on past it; it goes back to its pool 2 seconds after
+/// the launch, or at once when it hits a "Player" collider, whose hero dies.
+/// </summary>
+public sealed class BulletEnemyTower : Bullet
+{
+    public const float LifeTime = 2f;
+
+    /// <summary>The last unit it hit.</summary>
+    public Hero? hero;
+
+    public bool isMove;
+
+    /// <summary>The launch offset: target point minus the launch position, not normalised.</summary>
+    public Vector3 dir;
+
+    private readonly Action<bool> onSetMove;
+    private readonly ReturnAfterLife returnAfterLife;
+
+    public BulletEnemyTower()
+    {
+        onSetMove = OnSetMove;
+        returnAfterLife = new ReturnAfterLife(this);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        BulletAction.OnSetMove += onSetMove;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (bulletAction != null) bulletAction.OnSetMove -= onSetMove;
+    }
+
+    /// <summary>Any flag starts the 2-second life; only true sets the shot moving.</summary>
+    public void OnSetMove(bool _isMove)
+    {
+        isMove = _isMove;
+        dir = targetPosition - Trans.position;
+        StopAllRoutines();
+        returnAfterLife.Rewind();
+        StartRoutine(returnAfterLife);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (isMove) Trans.Translate(dir * Time.deltaTime * BulletMovementComponent.Speed);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.gameObject.CompareTag(TagKeys.Player)) return;
+        StopAllRoutines();
+        Despawn();
+        hero = other.gameObject.GetComponent<Hero>();
+        hero?.OnKill(false);
+    }
+
+    public void Despawn()
+    {
+        isMove = false;
+        BulletPool.Return(gameObject);
+    }
+
+    // One routine body per shot, rewound at every launch, so firing allocates nothing.
+    private sealed class ReturnAfterLife(BulletEnemyTower owner) : IEnumerator
+    {
+        private bool waited;
+
+        public object? Current { get; private set; }
+
+        public void Rewind()
+        {
+            waited = false;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                Current = Helper.Wait(LifeTime);
+                return true;
+            }
+            Current = null;
+            owner.Despawn();
+            return false;
+        }
+
+        public void Reset() => Rewind();
+    }
+}

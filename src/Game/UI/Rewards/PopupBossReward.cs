@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweens;
+using Game.Foundation;
+
+namespace Game.UI;
+
+/// <summary>
+/// The boss reward, shown while the game is paused: an arrow swings over zones worth 10, 40 or
+/// 80 heroes, and the stop button, shown from the end of the first full swing, holds it where
+/// it is; a second later the popup hands over the heroes of that zone. All of it runs on real
+/// time.
+/// </summary>
+public sealed class PopupBossReward : BasePopup
+{
+    public const int FewHeroes = 10;
+    public const int SomeHeroes = 40;
+    public const int MostHeroes = 80;
+    public const float stopWait = 1f;
+
+    public static readonly Vector3 minRotate = new(0f, 0f, 35f);
+    public static readonly Vector3 maxRotate = new(0f, 0f, -35f);
+
+    public static PopupBossReward? Instance;
+
+    public Action<int>? onStop;
+    public GameObject? objButtonTap;
+    public Transform? arrow;
+
+    /// <summary>One swing from one end to the other, in seconds.</summary>
+    public float duration = 1f;
+
+    /// <summary>Zone boundaries in degrees; the first and the last are the swing's ends.</summary>
+    public float point_1 = -35f;
+    public float point_2 = -21.5f;
+    public float point_3 = -5.5f;
+    public float point_4 = 4.5f;
+    public float point_5 = 35f;
+
+    public TweenHandle tween;
+    public Vector3 valueStop;
+    public Vector3 rotateArrowValue;
+
+    private readonly Action handOver;
+
+    public PopupBossReward() => handOver = HandOver;
+
+    public static void Show(Action<int>? onStop)
+    {
+        var popup = Open(ref Instance);
+        if (popup == null) return;
+        popup.onStop = onStop;
+        Present(popup);
+    }
+
+    public static void Dismiss() => Close(ref Instance);
+
+    /// <summary>The heroes of the zone an arrow angle (degrees) points into.</summary>
+    public int GetNumberHero(float rotate)
+    {
+        if (rotate <= point_2) return SomeHeroes;
+        if (rotate < point_3) return MostHeroes;
+        if (rotate > point_3 && rotate < point_4) return SomeHeroes;
+        return FewHeroes;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        objButtonTap?.SetActive(false);
+        SetArrow(minRotate.Z);
+        StartSwing();
+    }
+
+    /// <summary>Holds the arrow; its zone's heroes are handed over a second later.</summary>
+    public void ButtonStop()
+    {
+        tween.Kill();
+        objButtonTap?.SetActive(false);
+        StartRoutine(Utils.delayRoutineRealtime(handOver, stopWait));
+    }
+
+    protected override void OnDisable() => tween.Kill();
+
+    /// <summary>One swing there and back; at its end the stop button shows and the next swing starts.</summary>
+    private void StartSwing()
+    {
+        tween = Tween.Float(this, minRotate.Z, maxRotate.Z, duration, static (p, z) => p.SetArrow(z))
+            .SetEase(Ease.Linear)
+            .SetLoops(2, LoopType.Yoyo)
+            .SetRealTime()
+            .OnComplete(this, static p => p.OnSwingEnd());
+    }
+
+    private void OnSwingEnd()
+    {
+        objButtonTap?.SetActive(true);
+        StartSwing();
+    }
+
+    private void SetArrow(float z)
+    {
+        var angle = new Vector3(0f, 0f, z);
+        if (arrow != null) arrow.localEulerAngles = angle;
+        rotateArrowValue = angle;
+        valueStop = angle;
+    }
+
+    private void HandOver() => onStop?.Invoke(GetNumberHero(valueStop.Z));
+}

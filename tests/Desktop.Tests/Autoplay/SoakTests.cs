@@ -1,0 +1,90 @@
+using Desktop.Autoplay;
+using Desktop.Platform;
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Settings;
+using Game.Content;
+using Game.Data;
+using Game.Foundation;
+
+namespace Desktop.Tests.Autoplay;
+
+/// <summary>Many levels played by the bot in one process: nothing it holds may grow from level to level.</summary>
+public sealed class SoakTests : IDisposable
+{
+    private const int FramesPerLevel = 60 * 120;
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-soak-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+
+    /// <summary>A listener that, like a scene object that forgets to unsubscribe, stays behind.</summary>
+    private sealed class LeftBehind
+    {
+        public void OnGold(int gold)
+        {
+        }
+    }
+
+    /// <summary>The first level played: the caches of the content reached in the first twenty levels (new skins, new maps) are filled on the way there.</summary>
+    private const int FirstLevel = 21;
+
+    private SoakMonitor Soak(int levels, Action? everyLevel = null)
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var world = host.World;
+        world.Screen.SetSize(540, 960);
+        Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
+        world.Settings = new SettingsStore(dataDir);
+        world.Random.Seed(3);
+        GameSetup.Register(world);
+        GameSetup.Start(world, new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        DataManager.Instance.GameInfoPrefs.level = FirstLevel;
+        world.Scenes.LoadScene(SceneKeys.GamePlay);
+        var bot = new AutoplayBot(TextWriter.Null, dataDir, levels);
+        var monitor = new SoakMonitor(1);
+        var seen = 0;
+        for (var frame = 0; frame < FramesPerLevel * levels && !bot.Done; frame++)
+        {
+            bot.BeforeFrame(world);
+            if (bot.LevelsPlayed != seen)
+            {
+                seen = bot.LevelsPlayed;
+                everyLevel?.Invoke();
+            }
+            monitor.Watch(world, bot.LevelsPlayed);
+            host.Step();
+        }
+        Assert.True(bot.Done, $"the bot played only {bot.LevelsPlayed} of {levels} levels");
+        return monitor;
+    }
+
+    [Fact]
+    public void TwentyLevelsLeaveHeapObjectsAndHandlersFlat()
+    {
+        var monitor = Soak(20);
+        Assert.Equal(20, monitor.Samples.Count);
+        Assert.All(monitor.Samples, s => Assert.True(s.Objects > 0 && s.Handlers > 0 && s.HeapBytes > 0, s.ToString()));
+        Assert.True(monitor.Judged);
+        Assert.True(monitor.FirstGrowth() == null, string.Join(", ", monitor.Samples));
+    }
+
+    [Fact]
+    public void AHandlerLeftBehindEveryLevelFailsTheSoak()
+    {
+        var monitor = Soak(14, () => Server.Get<OnGoldChanged>().AddListener(new LeftBehind().OnGold));
+        Assert.Contains("event handlers grew", monitor.FirstGrowth());
+    }
+
+    [Fact]
+    public void HeapThatGrowsEveryLevelFailsTheSoak()
+    {
+        var kept = new List<byte[]>();
+        var monitor = Soak(14, () => kept.Add(new byte[512 * 1024]));
+        Assert.Contains("the heap grew", monitor.FirstGrowth());
+        GC.KeepAlive(kept);
+    }
+}

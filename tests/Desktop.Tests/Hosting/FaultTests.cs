@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Desktop.Hosting;
+using Engine.Settings;
+using Game.Data;
+using Game.Foundation;
+
+namespace Desktop.Tests.Hosting;
+
+/// <summary>
+/// The game run through its host when things go wrong around it: the process killed, a save
+/// cut short, damaged saves and content, a data folder that cannot be written. It never
+/// crashes, loses only what was not yet saved and says what happened.
+/// </summary>
+public sealed partial class FaultTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-fault-" + Guid.NewGuid().ToString("N"));
+    private readonly string tablesDir = Path.Combine(AppContext.BaseDirectory, "Resources", "DB");
+    private readonly List<(string Path, byte[] Content)> replacedTables = new();
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+
+    public void Dispose()
+    {
+        foreach (var (path, content) in replacedTables) File.WriteAllBytes(path, content);
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+
+    [GeneratedRegex(@"^Level (\d+): (?:won|lost), \d+ heroes, multiplier x[\d.]+, saved gold (\d+), saved level (\d+)$", RegexOptions.Multiline)]
+    private static partial Regex LevelLine();
+
+    private string SettingsFile => Path.Combine(dataDir, SettingsStore.FileName);
+
+    private int Play(int levels) => Launcher.Run(["--headless", "--autoplay", "--levels", levels.ToString(), "--data-dir", dataDir], new HostConsole(output, error, _ => null));
+
+    private List<(int Level, int Gold)> LevelsPlayed()
+        => LevelLine().Matches(output.ToString()).Select(m => (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value))).ToList();
+
+    private GameInfoPrefs Saved() => SaveJson.Deserialize(new SettingsStore(dataDir).GetString(DataKeys.gameData)).GameInfoPrefs!;
+
+    [Fact]
+    public void KilledInTheMiddleOfALevelItRestartsAtThatLevelWithTheGoldOfTheLastEndedOne()
+    {
+        var game = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "stampede"), ["--headless", "--autoplay", "--data-dir", dataDir])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var lines = new List<string>();
+        try
+        {
+            while (game.StandardOutput.ReadLine() is { } line)
+            {
+                lines.Add(line);
+                if (line.StartsWith("Level 2:", StringComparison.Ordinal)) break;
+            }
+            // Into the next level: the loading scene is behind it, its end is not yet near.
+            Thread.Sleep(150);
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+        var ended = LevelLine().Matches(string.Join('\n', lines)).Last();
+        var lastLevel = int.Parse(ended.Groups[1].Value);
+        var lastGold = int.Parse(ended.Groups[2].Value);
+
+        var saved = Saved();
+        Assert.Equal((lastLevel + 1, lastGold), (saved.level, saved.gold));
+        Assert.Equal(Launcher.Success, Play(1));
+        Assert.Equal(lastLevel + 1, LevelsPlayed().Single().Level);
+    }
+
+    [Fact]
+    public void ASaveCutShortByTheProcessDyingLeavesThePreviousSaveReadable()
+    {
+        Assert.Equal(Launcher.Success, Play(1));
+        var previous = File.ReadAllText(SettingsFile);
+        // What a write leaves when the process dies in it: the new content half written beside the old file.
+        File.WriteAllText(Path.Combine(dataDir, $".{SettingsStore.FileName}.{Guid.NewGuid():N}.tmp"), previous[..(previous.Length / 2)]);
+
+        Assert.Equal(Launcher.Success, Play(1));
+
+        Assert.Equal([1, 2], LevelsPlayed().Select(l => l.Level));
+        Assert.DoesNotContain("could not be read", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("not a settings file at all")]
+    [InlineData("{\"values\":{\"gameData\":{\"kind\":\"string\",\"val")]
+    [InlineData("")]
+    public void ADamagedOrHalfWrittenSaveIsReportedKeptAsideAndTheGameStartsAfresh(string content)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(SettingsFile, content);
+
+        Assert.Equal(Launcher.Success, Play(1));
+
+        Assert.Contains("could not be read", error.ToString());
+        Assert.Equal(1, LevelsPlayed().Single().Level);
+        Assert.Equal(2, Saved().level);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dataDir, SettingsStore.FileName + ".damaged-*"))));
+    }
+
+    [Fact]
+    public void ASavedGameThatCannotBeParsedIsReportedKeptAsideAndTheGameStartsAfresh()
+    {
+        var store = new SettingsStore(dataDir);
+        store.SetString(DataKeys.gameData, "{\"GameInfoPrefs\":{\"level\":");
+        Assert.True(store.Save());
+
+        Assert.Equal(Launcher.Success, Play(1));
+
+        Assert.Contains("The saved game cannot be read", error.ToString());
+        Assert.Equal(1, LevelsPlayed().Single().Level);
+        Assert.Equal("{\"GameInfoPrefs\":{\"level\":", new SettingsStore(dataDir).GetString(DataManager.DamagedKey));
+    }
+
+    [Theory]
+    [InlineData("DB_Map.json", null, false)]
+    [InlineData("DB_Map.json", "{\"dbs\":{\"1\":", false)]
+    [InlineData("DB_Map.json", "{\"dbs\":{}}", false)]
+    [InlineData("DB_DailyBonus.json", null, true)]
+    [InlineData("DB_Hero.json", "[1, 2", true)]
+    [InlineData("DB_UpgradeGold.json", "{\"dbs\":[", true)]
+    public void AMissingOrMalformedContentTableIsNamedAndOnlyTheLevelsStopTheGame(string table, string? content, bool runs)
+    {
+        var path = Path.Combine(tablesDir, table);
+        replacedTables.Add((path, File.ReadAllBytes(path)));
+        if (content == null) File.Delete(path);
+        else File.WriteAllText(path, content);
+
+        var code = Play(1);
+
+        Assert.Contains("DB/" + Path.GetFileNameWithoutExtension(table), error.ToString());
+        Assert.Equal(runs ? Launcher.Success : Launcher.Failure, code);
+        Assert.Equal(runs ? 1 : 0, LevelsPlayed().Count);
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeWrittenKeepsTheGameRunningAndSaysSoOnce()
+    {
+        // A folder in the settings file's place: no user, root included, can replace it.
+        Directory.CreateDirectory(Path.Combine(SettingsFile, "inside"));
+
+        Assert.Equal(Launcher.Success, Play(2));
+
+        Assert.Equal([1, 2], LevelsPlayed().Select(l => l.Level));
+        Assert.Single(Regex.Matches(error.ToString(), "Progress cannot be saved"));
+    }
+}
