@@ -14,7 +14,7 @@ internal sealed class FixtureWorkbook
     {
         for (var i = 1; i <= 8; i++) Table("DB_Map_" + i, MapColumns);
         Add("DB_Map_1", 0, "[Way_1;Way_Finish]", "Trap1_AddHero_Add", 5, -3, 20, false, 0, 0, 2);
-        Add("DB_Map_1", null, "null", "Trap1_AddHero_Mul", 2, 3.5, 20, true, 0, 0, null);
+        Add("DB_Map_1", null, "null", "Trap1_AddHero_Mul", 2, 3.5, 45, true, 0, 0, null);
         Table("DB_Hero", "id", "name", "rewardState", "rarityType", "bodyColor", "skinColor", "legColor", "headwear", "headwearColor");
         Add("DB_Hero", 0, "Rookie", "CLAIMED", "Common", "#112233", "#445566", "#778899", "None", "#000000");
         Add("DB_Hero", 1, "Ninja", "LOCKED", "SuperRare", "#000000", "#FFFFFF", "#101010", "Helmet", "#aa0000");

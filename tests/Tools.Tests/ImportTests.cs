@@ -19,6 +19,8 @@ public class ImportTests
     {
         var workbook = new FixtureWorkbook();
         workbook.Set("DB_Map_1", 0, "WayType", "[Way_1;Way_Hole_L;;Way_Finish]");
+        // The longer road moves the level's end, where its last placement must stand.
+        workbook.Set("DB_Map_1", 1, "PositionZ", 85);
 
         var level = Import(workbook).DB_Map.GetModelPullData(1)!;
 
@@ -45,7 +47,7 @@ public class ImportTests
         Assert.Equal([WayType.Way_1, WayType.Way_Finish, WayType.Way_Boss], first.way_Models.Select(w => w.wayType));
         Assert.Equal(2, first.trap_Models.Count);
         var second = first.trap_Models[1];
-        Assert.Equal((TrapType.Trap1_AddHero_Mul, 2, 3.5f, 20f, true), (second.trapType, second.number, second.positionX, second.positionZ, second.flipX));
+        Assert.Equal((TrapType.Trap1_AddHero_Mul, 2, 3.5f, 45f, true), (second.trapType, second.number, second.positionX, second.positionZ, second.flipX));
 
         var other = map.dbs[2];
         Assert.Equal((LevelSpecialType.None, 1), (other.levelSpecialType, other.decorID));

@@ -13,10 +13,11 @@ namespace Desktop.Autoplay;
 
 /// <summary>
 /// Plays the game like a player: taps to play, steers the crowd by dragging toward the better
-/// gate of each row, stops the boss reward's arrow as soon as it may, opens a lucky chest with
-/// the key and continues through the result popups. It reports one line per level played
-/// (level, result, heroes, multiplier, and the gold and next level as saved) and is done after
-/// the number of levels asked for; <see cref="WriteSummary"/> sums the run up.
+/// gate of each row and around the traps and holes ahead, stops the boss reward's arrow as soon
+/// as it may, opens a lucky chest with the key and continues through the result popups. It
+/// reports one line per level played (level, result, heroes, multiplier, and the gold and next
+/// level as saved) and is done after the number of levels asked for; <see cref="WriteSummary"/>
+/// sums the run up.
 /// </summary>
 public sealed class AutoplayBot(TextWriter report, string dataFolder, int? levels)
 {
@@ -38,6 +39,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
     private bool won;
     private bool bossBeaten;
     private bool awaitingSave;
+    private readonly HazardAvoider hazards = new();
 
     public int LevelsPlayed { get; private set; }
 
@@ -136,7 +138,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         var crowd = mode.heroGroup;
         var cam = Camera.main;
         if (crowd == null || mode.gameMap == null || cam == null) return;
-        var target = GatePicker.TargetX(mode.gameMap, crowd) ?? 0f;
+        var target = hazards.SafeX(mode.gameMap, crowd, GatePicker.TargetX(mode.gameMap, crowd) ?? 0f);
         var here = cam.WorldToScreenPoint(crowd.transform.position);
         var there = cam.WorldToScreenPoint(new Vector3(target, crowd.transform.position.Y, crowd.transform.position.Z));
         if (float.IsNaN(here.X) || float.IsNaN(there.X)) return;

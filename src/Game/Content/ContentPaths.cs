@@ -9,6 +9,8 @@ public static class ContentPaths
     public const string FinishWall = "Prefabs/Ways/FinishWall";
     public const string GateAdd = "Prefabs/Traps/Trap1_AddHero_Add";
     public const string GateMultiply = "Prefabs/Traps/Trap1_AddHero_Mul";
+    public const string Trap = "Prefabs/Traps/{0}";
+    public const string HoleWay = "Prefabs/Ways/{0}";
     public const string Hero = "Prefabs/Heroes/Hero_{0}";
     public const string HeroPaint = "Prefabs/Effects/Paint_{0}";
     public const string FinishDecor = "Prefabs/Decors/Finish_{0}";

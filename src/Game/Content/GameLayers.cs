@@ -5,7 +5,9 @@ namespace Game.Content;
 /// <summary>
 /// The physics layers of the game. Road and obstacle roots carry a small marker on
 /// <see cref="Leftover"/> that only the clearing box behind the crowd meets, so nothing else
-/// (heroes, the formation's sphere, gates) is ever taken out of play by it.
+/// (heroes, the formation's sphere, gates) is ever taken out of play by it. The parts that
+/// carry heroes over a gap (closed trapdoors, sliding planks) are on <see cref="Floor"/>, which
+/// only the holes' queries see.
 /// </summary>
 public static class GameLayers
 {
@@ -13,6 +15,7 @@ public static class GameLayers
     public const int Hero = 8;
     public const int Leftover = 9;
     public const int Cleaner = 10;
+    public const int Floor = 11;
 
     /// <summary>Enemy units, bosses, tower bodies and shots: they meet only the heroes (and their squad's pull).</summary>
     public const int Enemy = 12;
@@ -24,6 +27,7 @@ public static class GameLayers
     public const int EnemyFormation = 14;
 
     public const int HeroMask = 1 << Hero;
+    public const int FloorMask = 1 << Floor;
 
     /// <summary>Sets which layers meet; run once for each new world.</summary>
     public static void Configure()
@@ -38,6 +42,7 @@ public static class GameLayers
             if (layer != Hero && layer != EnemyFormation) Physics.IgnoreLayerCollision(Enemy, layer);
             if (layer != EnemySort) Physics.IgnoreLayerCollision(EnemySort, layer);
             if (layer != Enemy) Physics.IgnoreLayerCollision(EnemyFormation, layer);
+            Physics.IgnoreLayerCollision(Floor, layer);
         }
     }
 }

@@ -19,6 +19,8 @@ public static class GameSetup
         RegisterTemplates(world.Resources);
         RoadTemplates.Register(world.Resources);
         GateTemplates.Register(world.Resources);
+        TrapTemplates.Register(world.Resources);
+        HoleTemplates.Register(world.Resources);
         EncounterTemplates.Register(world.Resources);
         world.Scenes.Register(LoadingScenes.Boot, LoadingScenes.BuildBoot);
         world.Scenes.Register(SceneKeys.Loading, LoadingScenes.BuildLoading);

@@ -65,12 +65,18 @@ public static class RoadTemplates
     internal static void Floor(Transform t, float length)
     {
         Shapes.Mesh("Road", t, PrimitiveShape.Box, new Vector3(0f, -0.25f, length * 0.5f), new Vector3(RoadHalfWidth * 2f, 0.5f, length), RoadPalette.Road());
-        var edge = RoadPalette.RoadEdge();
-        Shapes.Mesh("EdgeLeft", t, PrimitiveShape.Box, new Vector3(-RoadHalfWidth - 0.2f, 0f, length * 0.5f), new Vector3(0.4f, 0.5f, length), edge);
-        Shapes.Mesh("EdgeRight", t, PrimitiveShape.Box, new Vector3(RoadHalfWidth + 0.2f, 0f, length * 0.5f), new Vector3(0.4f, 0.5f, length), edge);
         var line = RoadPalette.RoadLine();
         for (var z = 2f; z < length; z += 5f)
             Shapes.Mesh("Dash", t, PrimitiveShape.Box, new Vector3(0f, 0.005f, z), new Vector3(0.25f, 0.01f, 2f), line);
+        Roadside(t, length);
+    }
+
+    /// <summary>Everything of a segment but its surface: the road's edges, the ground beside it and a few trees.</summary>
+    internal static void Roadside(Transform t, float length)
+    {
+        var edge = RoadPalette.RoadEdge();
+        Shapes.Mesh("EdgeLeft", t, PrimitiveShape.Box, new Vector3(-RoadHalfWidth - 0.2f, 0f, length * 0.5f), new Vector3(0.4f, 0.5f, length), edge);
+        Shapes.Mesh("EdgeRight", t, PrimitiveShape.Box, new Vector3(RoadHalfWidth + 0.2f, 0f, length * 0.5f), new Vector3(0.4f, 0.5f, length), edge);
         for (var side = -1; side <= 1; side += 2)
         {
             var ground = Shapes.Mesh("Ground", t, PrimitiveShape.Box, new Vector3(side * 27.9f, -0.5f, length * 0.5f), new Vector3(40f, 0.4f, length), RoadPalette.DecorSets()[0]);

@@ -22,6 +22,9 @@ public class Hero : Actor
     public const float JumpPower = 5f;
     public const float JumpDuration = 1f;
 
+    /// <summary>The most death splashes of one kind shown at once.</summary>
+    public const int MaxDeathEffects = 60;
+
     /// <summary>Marks a unit that never passes lethal damage on.</summary>
     public bool boss = true;
 
@@ -198,6 +201,9 @@ public class Hero : Actor
         if (dieEffPrefab == null) return;
         var pool = PoolMgr.Instance.GetPool(PoolKeys.paints);
         if (pool == null) return;
+        // A trap that keeps catching the heroes its reserve saves splashes many a second; past
+        // this many splashes at once more would not show, and the pool would only grow.
+        if (pool.GetSubPool(dieEffPrefab) is { SpawnedCount: >= MaxDeathEffects }) return;
         pool.Spawn(dieEffPrefab).transform.position = transform.position;
     }
 

@@ -6,7 +6,8 @@ namespace Tools.Import;
 /// <summary>
 /// The levels, from the worksheets "DB_Map_1" to "DB_Map_8". A level starts on a row whose id
 /// is filled (the level number is that id + 1) and runs on over the rows below it whose id is
-/// empty; each row adds its road segments and exactly one placement.
+/// empty; each row adds its road segments and exactly one placement. Each level is checked
+/// once its rows are read (<see cref="LevelCheck"/>).
 /// </summary>
 public static class MapImport
 {
@@ -24,10 +25,13 @@ public static class MapImport
     private static void PullSheet(Worksheet sheet, DB_Map table, Dictionary<int, string> firstRows)
     {
         DB_Map_Model? model = null;
+        var placementRows = new List<int>();
         foreach (var row in sheet.Records)
         {
             if (!row.IsEmpty(DBKeys.id))
             {
+                if (model != null) LevelCheck.Check(sheet.Name, model, placementRows);
+                placementRows.Clear();
                 model = StartLevel(sheet, row, table, firstRows);
             }
             else
@@ -50,7 +54,9 @@ public static class MapImport
                 row.Float(DBKeys.PositionX),
                 row.Float(DBKeys.PositionZ),
                 row.Bool(DBKeys.FlipX)));
+            placementRows.Add(row.Number);
         }
+        if (model != null) LevelCheck.Check(sheet.Name, model, placementRows);
     }
 
     private static DB_Map_Model StartLevel(Worksheet sheet, SheetRow row, DB_Map table, Dictionary<int, string> firstRows)

@@ -109,11 +109,12 @@ public static class GamePlayScene
         var start = resources.Instantiate(ContentPaths.WayStart, map.mapParent)!;
         start.transform.localPosition = new Vector3(0f, 0f, RoadTemplates.StartOffset);
         map.wayStart = start.GetComponent<Way>();
-        // The hole lanes and the boss road get segments of their own later; until then they are plain road.
         map.wayPrefabs[WayType.Way_1] = resources.Load(ContentPaths.WayPlain)!;
         map.wayPrefabs[WayType.Way_Finish] = resources.Load(ContentPaths.WayFinish)!;
+        HoleTemplates.Assign(map, resources);
         map.trapPrefabs[TrapType.Trap1_AddHero_Add] = resources.Load(ContentPaths.GateAdd)!;
         map.trapPrefabs[TrapType.Trap1_AddHero_Mul] = resources.Load(ContentPaths.GateMultiply)!;
+        TrapTemplates.Assign(map, resources);
         EncounterTemplates.Assign(map, resources);
         map.decorsMaterials = RoadPalette.DecorSets();
         return map;

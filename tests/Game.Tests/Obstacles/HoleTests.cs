@@ -1,0 +1,168 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Content;
+using Game.Crowd;
+using Game.Obstacles;
+using Game.Tests.Level;
+
+namespace Game.Tests.Obstacles;
+
+public sealed class HoleTests
+{
+    private const float LaneZ = RoadLayout.FirstSegmentZ;
+    private const float PlainGapZ = LaneZ + (HoleTemplates.PlainGapStart + HoleTemplates.PlainGapEnd) * 0.5f;
+    private const float DoorGapZ = LaneZ + (HoleTemplates.DoorGapStart + HoleTemplates.DoorGapEnd) * 0.5f;
+    private const float PanelGapZ = LaneZ + HoleTemplates.PanelGapStart + 3f;
+
+    [Theory]
+    [InlineData("Way_Hole_L", -4f, true)]
+    [InlineData("Way_Hole_L", -1f, true)]
+    [InlineData("Way_Hole_L", 0.5f, false)]
+    [InlineData("Way_Hole_L", 5f, false)]
+    [InlineData("Way_Hole_R", 4f, true)]
+    [InlineData("Way_Hole_R", -3f, false)]
+    [InlineData("Way_Hole_2", -5f, true)]
+    [InlineData("Way_Hole_2", 5f, true)]
+    [InlineData("Way_Hole_2", 1.5f, false)]
+    public void APlainLaneSwallowsTheHeroesOverItsGapAndSparesItsPath(string lane, float x, bool falls)
+    {
+        using var level = ObstacleLevel.WithLane(lane, startHeroes: 3);
+        var crowd = level.Crowd;
+        var hero = crowd.lstHero[0];
+        hero.transform.position = new Vector3(x, 0f, PlainGapZ);
+
+        level.host.Step(3);
+
+        Assert.Equal(falls, hero.IsDie);
+        Assert.Equal(falls ? 2 : 3, crowd.lstHero.Count);
+    }
+
+    [Theory]
+    [InlineData("Way_Hole_L", -4f, PlainGapZ)]
+    [InlineData("Way_HoleSwitch", 0f, DoorGapZ)]
+    [InlineData("Way_Hole_3", -6f, PanelGapZ)]
+    public void AHeroFallingInAHoleDiesWhateverTheReserve(string lane, float x, float z)
+    {
+        using var level = ObstacleLevel.WithLane(lane, startHeroes: 3);
+        var crowd = level.Crowd;
+        crowd.numberHeroFake = 10;
+        var hero = crowd.lstHero[0];
+        var deaths = 0;
+        hero.ActorAction.OnDie += _ => deaths++;
+        hero.transform.position = new Vector3(x, 0f, z);
+
+        level.host.Step(3);
+
+        Assert.Equal(1, deaths);
+        Assert.True(hero.IsDie);
+        Assert.NotSame(crowd.pointGroup!.transform, hero.transform.parent);
+        Assert.Equal(10, crowd.numberHeroFake);
+        Assert.Equal(2, crowd.lstHero.Count);
+    }
+
+    [Fact]
+    public void AColliderTaggedPlayerThatIsNoHeroFallsIntoNothing()
+    {
+        using var level = ObstacleLevel.WithLane("Way_Hole_R", startHeroes: 2);
+        var hole = ObstacleLevel.Find<WayHole>(level).hole!;
+        var reported = new List<Hero?>();
+        var collision = hole.callback!;
+        hole.Init(hero =>
+        {
+            reported.Add(hero);
+            collision(hero);
+        });
+        var stranger = ObstacleLevel.Stranger();
+        stranger.transform.position = new Vector3(4f, 0f, PlainGapZ);
+
+        level.host.Step(3);
+
+        Assert.Equal([null], reported);
+        Assert.True(stranger.gameObject.activeSelf);
+        Assert.Equal(2, level.Crowd.lstHero.Count);
+    }
+
+    [Fact]
+    public void HeroesThatReachTheTrapdoorsBeforeTheSwitchFallAndThoseAfterItCross()
+    {
+        using var level = ObstacleLevel.WithLane("Way_HoleSwitch", startHeroes: 3);
+        var crowd = level.Crowd;
+        var way = ObstacleLevel.Find<WayHoleSwitch>(level);
+        Assert.False(way.box!.activeSelf);
+        Assert.Equal(WayHoleSwitch.OpenAngle, way.door_1!.localEulerAngles.X, 2);
+        var early = crowd.lstHero[0];
+        early.transform.position = new Vector3(2f, 0f, DoorGapZ);
+        level.host.Step(3);
+        Assert.True(early.IsDie);
+
+        var presser = crowd.lstHero[0];
+        presser.transform.position = way.holeSwitch!.transform.position - new Vector3(0f, 1f, 0f);
+        level.host.Step(3);
+        Assert.True(way.box.activeSelf);
+        var late = crowd.lstHero[1];
+        late.transform.position = new Vector3(-3f, 0f, DoorGapZ);
+        level.host.StepSeconds(1f);
+
+        Assert.False(late.IsDie);
+        Assert.False(presser.IsDie);
+        Assert.Equal(2, crowd.lstHero.Count);
+    }
+
+    [Fact]
+    public void TouchingTheSwitchAgainWhileTheDoorsCloseStartsTheSwingAgainTowardTheSameAngles()
+    {
+        using var level = ObstacleLevel.WithLane("Way_HoleSwitch");
+        var way = ObstacleLevel.Find<WayHoleSwitch>(level);
+        var door_1 = way.door_1!;
+        var door_2 = way.door_2!;
+        var cap = way.switchCap!.localPosition;
+        Assert.True(Same(EulerMath.FromEuler(way.rotate_1), Quaternion.Identity));
+        Assert.True(Same(EulerMath.FromEuler(way.rotate_2), EulerMath.FromEuler(0f, 180f, 0f)));
+
+        way.TurnOn();
+        level.host.StepSeconds(0.5f);
+        var halfway = door_1.localEulerAngles.X;
+        way.TurnOn();
+        level.host.StepSeconds(0.6f);
+        // One second after the first touch the doors would be shut; the second touch restarted them.
+        Assert.InRange(door_1.localEulerAngles.X, 0.5f, halfway - 0.5f);
+        level.host.StepSeconds(0.5f);
+
+        Assert.True(Same(door_1.rotation, Quaternion.Identity));
+        Assert.True(Same(door_2.rotation, EulerMath.FromEuler(0f, 180f, 0f)));
+        Assert.True(way.box!.activeSelf);
+        Assert.Equal(cap.Y - WayHoleSwitch.PressDepth, way.switchCap.localPosition.Y, 4);
+    }
+
+    [Fact]
+    public void ASlidingPanelCarriesAHeroUntilItSlidesAwayButTheMiddleIsAlwaysCovered()
+    {
+        using var level = ObstacleLevel.WithLane("Way_Hole_3", startHeroes: 3);
+        var crowd = level.Crowd;
+        var way = ObstacleLevel.Find<WayHole_3>(level);
+        var onTheEdge = crowd.lstHero[0];
+        var inTheMiddle = crowd.lstHero[1];
+        onTheEdge.transform.position = new Vector3(3f, 0f, PanelGapZ);
+        inTheMiddle.transform.position = new Vector3(0.5f, 0f, PanelGapZ);
+
+        level.host.StepSeconds(0.5f);
+        Assert.False(onTheEdge.IsDie);
+
+        var fellAt = -1f;
+        var heroX = 0f;
+        for (var t = 0f; t < 3f && !onTheEdge.IsDie; t += 1f / 60f)
+        {
+            heroX = onTheEdge.transform.position.X;
+            level.host.Step();
+            fellAt = way.objWay_1!.localPosition.X;
+        }
+        Assert.True(onTheEdge.IsDie);
+        // The panel's edge had just passed the hero when it fell: the panel no longer reached under its feet.
+        Assert.InRange(heroX - (fellAt + HoleTemplates.PanelWidth * 0.5f), 0f, 0.5f);
+
+        level.host.StepSeconds(3f);
+        Assert.False(inTheMiddle.IsDie);
+    }
+
+    private static bool Same(Quaternion a, Quaternion b) => 1f - MathF.Abs(Quaternion.Dot(a, b)) < 1e-5f;
+}

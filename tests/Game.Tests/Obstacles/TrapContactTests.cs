@@ -1,0 +1,142 @@
+using System.Numerics;
+using Game.Content;
+using Game.Crowd;
+using Game.Data;
+using Game.Obstacles;
+using Game.Tests.Level;
+
+namespace Game.Tests.Obstacles;
+
+public sealed class TrapContactTests
+{
+    public static TheoryData<TrapType> Kinds() => new(TrapTemplates.Kinds);
+
+    [Theory]
+    [InlineData("Trap9_Spike", 0)]
+    [InlineData("Trap9_Spike", 5)]
+    [InlineData("Trap10_Wall_1", 0)]
+    [InlineData("Trap10_Wall_1", 5)]
+    public void TwoHeroesEnteringATrapInOneStepAreEachHitOnce(string trap, int reserve)
+    {
+        using var level = ObstacleLevel.WithTrap(trap, 0f, 30f, startHeroes: 4);
+        var crowd = level.Crowd;
+        crowd.numberHeroFake = reserve;
+        var first = crowd.lstHero[0];
+        var second = crowd.lstHero[1];
+        var deaths = 0;
+        first.ActorAction.OnDie += _ => deaths++;
+        second.ActorAction.OnDie += _ => deaths++;
+        // Both colliders of each hero are on, so each hero touches the trap twice over.
+        first.SetSortCollider(true);
+        second.SetSortCollider(true);
+        first.transform.position = new Vector3(-1f, 0f, 30f);
+        second.transform.position = new Vector3(1f, 0f, 30f);
+
+        level.host.Step(3);
+
+        if (reserve == 0)
+        {
+            Assert.Equal(2, deaths);
+            Assert.Equal(2, crowd.lstHero.Count);
+            Assert.True(first.IsDie && second.IsDie);
+        }
+        else
+        {
+            Assert.Equal(0, deaths);
+            Assert.Equal(reserve - 2, crowd.numberHeroFake);
+            Assert.Equal(4, crowd.lstHero.Count);
+            Assert.True(first.transform.position.Z < 1f && second.transform.position.Z < 1f);
+        }
+    }
+
+    [Theory]
+    [InlineData("Trap9_Spike", 0f)]
+    [InlineData("Trap10_Wall_1", 1f)]
+    public void AHeroBackFromTheReserveIsHitAgainWhenItComesBackIntoTheTrap(string trap, float expectedHealth)
+    {
+        using var level = ObstacleLevel.WithTrap(trap, 0f, 30f, startHeroes: 2);
+        var crowd = level.Crowd;
+        crowd.numberHeroFake = 2;
+        var hero = crowd.lstHero[0];
+
+        hero.transform.position = new Vector3(0f, 0f, 30f);
+        level.host.Step(3);
+        Assert.Equal(1, crowd.numberHeroFake);
+        // Spikes take the hero's health, a wall kills without touching it; either way the reserve paid.
+        Assert.Equal(expectedHealth, hero.HealthComponent.CurrentHealth);
+
+        hero.transform.position = new Vector3(0f, 0f, 30f);
+        level.host.StepSeconds(0.2f);
+        Assert.Equal(0, crowd.numberHeroFake);
+        Assert.False(hero.IsDie);
+
+        hero.transform.position = new Vector3(0f, 0f, 30f);
+        level.host.StepSeconds(0.2f);
+        Assert.True(hero.IsDie);
+        Assert.Single(crowd.lstHero);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryTrapIgnoresAColliderTaggedPlayerThatIsNoHero(TrapType kind)
+    {
+        using var level = ObstacleLevel.WithTrap(kind.ToString(), 0f, 30f, startHeroes: 3);
+        level.Crowd.numberHeroFake = 4;
+        var stranger = ObstacleLevel.Stranger();
+        foreach (var trigger in ObstacleLevel.Triggers(TrapRoot(level)))
+            Assert.True(ObstacleLevel.Touch(level, stranger.gameObject, trigger, stranger), $"the stranger never reached {trigger.gameObject.name}");
+
+        Assert.Equal(3, level.Crowd.lstHero.Count);
+        Assert.Equal(4, level.Crowd.numberHeroFake);
+        Assert.True(stranger.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EnemiesPassEveryTrapUnharmed(TrapType kind)
+    {
+        using var level = ObstacleLevel.WithTrap(kind.ToString(), 0f, 30f);
+        var enemy = ObstacleLevel.Enemy(level);
+        var log = enemy.gameObject.AddComponent<TouchLog>();
+        level.host.Step();
+        var heights = new List<float>();
+
+        foreach (var trigger in ObstacleLevel.Triggers(TrapRoot(level)))
+        {
+            Assert.True(ObstacleLevel.Touch(level, enemy.gameObject, trigger, log), $"the enemy never reached {trigger.gameObject.name}");
+            var placed = enemy.transform.position.Y;
+            level.host.Step(10);
+            heights.Add(enemy.transform.position.Y - placed);
+        }
+
+        Assert.False(enemy.IsDie);
+        Assert.True(enemy.gameObject.activeSelf);
+        Assert.Equal(1f, enemy.HealthComponent.CurrentHealth);
+        Assert.All(heights, h => Assert.Equal(0f, h, 3));
+    }
+
+    [Fact]
+    public void EveryHeroThatStepsOnAJumpPadLeapsOverTheSpikesBehindIt()
+    {
+        using var level = new LevelFixture(ObstacleLevel.Of(["Way_1", "Way_1", "Way_Finish"],
+            ("Trap4_Jump", 0f, 20f, false), ("Trap9_Spike", 0f, 26f, false), ("Trap9_Spike", 0f, 70f, false)), startHeroes: 6).Load();
+        level.Play();
+        var crowd = level.Crowd;
+        var highest = new Dictionary<Hero, float>();
+        level.host.StepUntil(() =>
+        {
+            foreach (var hero in crowd.lstHero) highest[hero] = MathF.Max(highest.GetValueOrDefault(hero), hero.transform.position.Y);
+            return crowd.transform.position.Z > 40f;
+        }, 600);
+
+        Assert.Equal(6, crowd.lstHero.Count);
+        Assert.All(highest.Values, y => Assert.InRange(y, 4f, 5.5f));
+        Assert.All(crowd.lstHero, hero => Assert.Equal(0f, hero.transform.localPosition.Y, 3));
+
+        level.host.StepUntil(() => crowd.transform.position.Z > 75f || crowd.lstHero.Count == 0, 600);
+        Assert.Empty(crowd.lstHero);
+    }
+
+    private static Engine.Core.Component TrapRoot(LevelFixture level)
+        => level.Map.trapParent!.GetChild(0);
+}
