@@ -7,8 +7,8 @@ namespace Desktop.Autoplay;
 
 /// <summary>
 /// Watches a long autoplay run for leaks: every so many levels, between two levels, it takes
-/// the managed heap after a full collection, the live objects of the world and the handlers of
-/// the events that live as long as the process. The first levels let the run settle (pools,
+/// the managed heap after a full collection, the active objects of the world and the handlers
+/// of the events that live as long as the process. The first levels let the run settle (pools,
 /// caches and lazily made events fill up); after them no figure may rise above the highest
 /// seen while settling, except the heap by a little, as the collector keeps some slack.
 /// </summary>
@@ -24,6 +24,8 @@ public sealed class SoakMonitor(int interval)
     public const double HeapSlackShare = 0.05;
 
     public const long HeapSlackBytes = 128 * 1024;
+
+    private static readonly List<GameObject> roots = new();
 
     private readonly List<SoakSample> samples = new();
 
@@ -42,7 +44,30 @@ public sealed class SoakMonitor(int interval)
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var heap = GC.GetTotalMemory(forceFullCollection: true);
-        return new SoakSample(levels, heap, world.ObjectCount, Server.HandlerCount() + world.FrameHookCount);
+        return new SoakSample(levels, heap, ActiveObjects(world), Server.HandlerCount() + world.FrameHookCount);
+    }
+
+    /// <summary>
+    /// The live objects that are active. Instances waiting in their pools are left out: a pool
+    /// grows to the most its levels ever need at once (the biggest squad, the most splashes),
+    /// which a level seen for the first time may raise, and that is no leak.
+    /// </summary>
+    private static int ActiveObjects(World world)
+    {
+        roots.Clear();
+        world.GetRootObjects(roots);
+        var count = 0;
+        foreach (var root in roots) count += CountActive(root.transform);
+        roots.Clear();
+        return count;
+    }
+
+    private static int CountActive(Transform t)
+    {
+        if (!t.gameObject.activeSelf) return 0;
+        var count = 1;
+        for (var i = 0; i < t.childCount; i++) count += CountActive(t.GetChild(i));
+        return count;
     }
 
     /// <summary>The first figure that grew past the settled ones, described; none while the run is flat.</summary>
@@ -63,7 +88,7 @@ public sealed class SoakMonitor(int interval)
         for (var i = settledCount; i < samples.Count; i++)
         {
             var s = samples[i];
-            if (s.Objects > objects) return $"live objects grew from {objects} to {s.Objects} by level {s.Levels}";
+            if (s.Objects > objects) return $"active objects grew from {objects} to {s.Objects} by level {s.Levels}";
             if (s.Handlers > handlers) return $"event handlers grew from {handlers} to {s.Handlers} by level {s.Levels}";
             if (s.HeapBytes > heapLimit) return $"the heap grew from {Kb(heap)} KB to {Kb(s.HeapBytes)} KB by level {s.Levels}";
         }
@@ -95,7 +120,7 @@ public sealed class SoakMonitor(int interval)
         text.Append(CultureInfo.InvariantCulture, $"Soak: {levelsPlayed} levels played, sampled every {interval}").AppendLine();
         Line(text, "levels", s => s.Levels.ToString(CultureInfo.InvariantCulture));
         Line(text, "heap after a full collection (KB)", s => Kb(s.HeapBytes).ToString(CultureInfo.InvariantCulture));
-        Line(text, "live objects", s => s.Objects.ToString(CultureInfo.InvariantCulture));
+        Line(text, "active objects (pooled ones waiting left out)", s => s.Objects.ToString(CultureInfo.InvariantCulture));
         Line(text, "persistent event handlers", s => s.Handlers.ToString(CultureInfo.InvariantCulture));
         var growth = FirstGrowth();
         text.Append("  ").Append(!Judged ? "too few samples to judge" : growth == null ? "flat: nothing grew after the settled sample" : "growing: " + growth).AppendLine();
