@@ -4,7 +4,7 @@ using Game.Foundation;
 
 namespace Game.Obstacles;
 
-/// <summary>What a trap or hole makes of a collider that touched it.</summary>
+/// <summary>What a trap, hole or encounter makes of a collider that touched it.</summary>
 public static class PlayerContact
 {
     public static bool IsPlayer(Collider other) => other.gameObject.CompareTag(TagKeys.Player);
@@ -18,5 +18,19 @@ public static class PlayerContact
     {
         if (!IsPlayer(other) || !other.gameObject.TryGetComponent<Hero>(out var hero)) return null;
         return hero.collider == other ? hero : null;
+    }
+
+    /// <summary>
+    /// Whether an encounter counts the contact: any "Player" collider, a hero only through its
+    /// body collider; a "Player" collider without a hero counts without one.
+    /// </summary>
+    public static bool Counts(Collider other, out Hero? hero)
+    {
+        hero = null;
+        if (!IsPlayer(other)) return false;
+        if (!other.gameObject.TryGetComponent<Hero>(out var touching)) return true;
+        if (touching.collider != other) return false;
+        hero = touching;
+        return true;
     }
 }

@@ -70,7 +70,7 @@ public abstract class Boss : Enemy
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!PlayerTouch.Counts(other, out var hero)) return;
+        if (!PlayerContact.Counts(other, out var hero)) return;
         HealthComponent.CurrentHealth -= ContactDamage;
         hero?.OnKill(false);
     }

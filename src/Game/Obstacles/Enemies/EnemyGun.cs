@@ -7,7 +7,7 @@ public sealed class EnemyGun : Enemy
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!PlayerTouch.Counts(other, out var hero)) return;
+        if (!PlayerContact.Counts(other, out var hero)) return;
         OnKill(false);
         hero?.OnKill(false);
     }

@@ -90,7 +90,7 @@ public sealed class Trap_Tower : Trap_Hero
     /// <summary>A collider ran into the tower's body.</summary>
     public void OnContact(Collider other)
     {
-        if (!PlayerTouch.Counts(other, out var touching)) return;
+        if (!PlayerContact.Counts(other, out var touching)) return;
         MoveDown();
         if (touching == null) return;
         hero = touching;
