@@ -58,7 +58,7 @@ internal static class EnemyUnits
         animator.AddState("Attack", attack);
         animator.AddState("Win", new AnimationClip("Win", 1f, loop: true, PoseKind.Win));
         var clips = go.AddComponent<ClipAnimator>();
-        go.AddComponent<BrainComponent>()._brain = Brain();
+        go.AddComponent<BrainComponent>()._brain = UnitBrain.Create();
         go.AddComponent<StateComponent>();
         go.AddComponent<ClipAnimComponent>()._anim = clips;
     }
@@ -106,27 +106,4 @@ internal static class EnemyUnits
         unit.colliderSort = sort;
         unit.dieEffPrefab = paint;
     }
-
-    /// <summary>Idle by default; the units switch states themselves, so no transition fires on its own.</summary>
-    private static Brain Brain() => new()
-    {
-        _stateDefaultRef = ClassReference.Of<IdleState>(),
-        _animationName = "Idle",
-        _loop = true,
-        _transitions =
-        [
-            Registered<MoveState>("Run"),
-            Registered<AtkState>("Attack"),
-            Registered<IdleState>("Idle"),
-            Registered<WinState>("Win"),
-        ],
-    };
-
-    private static Transition Registered<TState>(string animationName) where TState : class, IState => new()
-    {
-        _stateRef = ClassReference.Of<TState>(),
-        _animationName = animationName,
-        _loop = true,
-        _conditionsRef = [ClassReference.Of<AI_Move>()],
-    };
 }

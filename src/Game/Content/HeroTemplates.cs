@@ -67,7 +67,7 @@ public static class HeroTemplates
         var health = go.AddComponent<HealthComponent>();
         health._maxHealth = 1f;
         health._currentHealth = 1f;
-        go.AddComponent<BrainComponent>()._brain = HeroBrain();
+        go.AddComponent<BrainComponent>()._brain = UnitBrain.Create();
         go.AddComponent<StateComponent>();
         go.AddComponent<ClipAnimComponent>()._anim = clips;
         var hero = go.AddComponent<Player>();
@@ -77,29 +77,6 @@ public static class HeroTemplates
         hero.dieEffPrefab = paint;
         return go;
     }
-
-    /// <summary>Idle by default; the crowd switches the states itself, so no transition ever fires on its own.</summary>
-    private static Brain HeroBrain() => new()
-    {
-        _stateDefaultRef = ClassReference.Of<IdleState>(),
-        _animationName = "Idle",
-        _loop = true,
-        _transitions =
-        [
-            Registered<MoveState>("Run"),
-            Registered<AtkState>("Attack"),
-            Registered<IdleState>("Idle"),
-            Registered<WinState>("Win"),
-        ],
-    };
-
-    private static Transition Registered<TState>(string animationName) where TState : class, IState => new()
-    {
-        _stateRef = ClassReference.Of<TState>(),
-        _animationName = animationName,
-        _loop = true,
-        _conditionsRef = [ClassReference.Of<AI_Move>()],
-    };
 
     /// <summary>A splash of paint in the skin's body colour, back in its pool after two seconds.</summary>
     private static GameObject Paint(int heroID)
