@@ -13,15 +13,28 @@ public class ShippedLevelsTests
     private static bool IsGate(Trap_Model t) => t.trapType is TrapType.Trap1_AddHero_Add or TrapType.Trap1_AddHero_Mul;
 
     [Fact]
-    public void ThereAreFortyLevelsOrMoreAndEveryOneEndsOnTheFinish()
+    public void ThereAreFortyLevelsOrMoreAndEveryFifthEndsAtABossTheOthersOnTheFinish()
     {
         Assert.True(Levels.Value.Count() >= 40);
         foreach (var level in All)
         {
             var ways = level.way_Models.Select(w => w.wayType).ToList();
-            Assert.Equal(WayType.Way_Finish, ways[^1]);
+            var boss = level.id % 5 == 0;
+            Assert.Equal(boss ? WayType.Way_Boss : WayType.Way_Finish, ways[^1]);
             Assert.Equal(1, ways.Count(w => w is WayType.Way_Finish or WayType.Way_Boss));
+            Assert.Equal(boss ? LevelSpecialType.Boss : LevelSpecialType.None, level.levelSpecialType);
         }
+    }
+
+    [Fact]
+    public void TheBossesTakeTurnsAndGrowStrongerLevelByLevel()
+    {
+        var bosses = All.Where(l => l.levelSpecialType == LevelSpecialType.Boss).OrderBy(l => l.id).ToList();
+        Assert.Equal(Enumerable.Range(0, BossTemplates.Count), bosses.Select(l => l.bossID).Distinct().Order());
+        Assert.All(bosses, l => Assert.InRange(l.bossID, 0, BossTemplates.Count - 1));
+        Assert.True(bosses[0].healthBoss >= 1);
+        for (var i = 1; i < bosses.Count; i++)
+            Assert.True(bosses[i].healthBoss > bosses[i - 1].healthBoss, $"level {bosses[i].id}'s boss ({bosses[i].healthBoss}) is no stronger than level {bosses[i - 1].id}'s");
     }
 
     [Fact]

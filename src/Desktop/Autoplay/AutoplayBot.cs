@@ -39,6 +39,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
     private bool won;
     private bool bossBeaten;
     private bool awaitingSave;
+    private bool chestOpened;
     private readonly HazardAvoider hazards = new();
 
     public int LevelsPlayed { get; private set; }
@@ -47,6 +48,9 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
 
     /// <summary>Boss levels won: a won level whose key was claimed.</summary>
     public int BossesBeaten { get; private set; }
+
+    /// <summary>Levels after which the bot opened a lucky chest with the key.</summary>
+    public int ChestsOpened { get; private set; }
 
     public bool Done => levels is { } n && LevelsPlayed >= n;
 
@@ -105,6 +109,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         heroes = mode.heroGroup?.GetTotalHero() ?? 0;
         multiplier = mode.multiplyGoldFinish;
         awaitingSave = true;
+        chestOpened = false;
     }
 
     private void ReportLevel()
@@ -116,19 +121,25 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         var saved = new SettingsStore(dataFolder).GetString(DataKeys.gameData);
         var info = saved.Length > 0 ? SaveJson.Deserialize(saved).GameInfoPrefs : null;
         report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}"));
+            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier:0.##}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}"));
     }
 
-    /// <summary>One line for the whole run: levels played, won, and bosses beaten.</summary>
+    /// <summary>One line for the whole run: levels played, won, bosses beaten and lucky chests opened.</summary>
     public void WriteSummary()
-        => report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Autoplay: {LevelsPlayed} levels, {LevelsWon} won, {BossesBeaten} bosses beaten"));
+        => report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Autoplay: {LevelsPlayed} levels, {LevelsWon} won, {BossesBeaten} bosses beaten, {ChestsOpened} lucky chests opened"));
 
     /// <summary>Opens the first chest the key can open; once one is open, closes the popup.</summary>
     private void OpenLuckyChest(World world, PopupLuckyChest chest)
     {
         if (Tap(world, chest, "ButtonClose")) return;
         foreach (var item in chest.itemLuckyChests)
-            if (Tap(world, item, "ButtonKey")) return;
+        {
+            if (!Tap(world, item, "ButtonKey")) continue;
+            // The key button may take a tap or two more while the chest opens.
+            if (!chestOpened) ChestsOpened++;
+            chestOpened = true;
+            return;
+        }
     }
 
     private static bool Showing(Component? popup) => popup != null && popup.IsAlive && popup.gameObject.activeInHierarchy;

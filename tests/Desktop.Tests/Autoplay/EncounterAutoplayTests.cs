@@ -74,7 +74,7 @@ public sealed class EncounterAutoplayTests : IDisposable
         Assert.NotNull(goldBeforeChest);
         var lines = report.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.StartsWith("Level 1: won", lines[0]);
-        Assert.Equal("Autoplay: 1 levels, 1 won, 1 bosses beaten", lines[^1]);
+        Assert.Equal("Autoplay: 1 levels, 1 won, 1 bosses beaten, 1 lucky chests opened", lines[^1]);
         var saved = SaveJson.Deserialize(new SettingsStore(dataDir).GetString(DataKeys.gameData)).GameInfoPrefs!;
         Assert.Equal(2, saved.level);
         Assert.True(saved.gold >= goldBeforeChest + 100 + DB_Map.MinGoldReward, $"the chest's gold and the win's: {saved.gold} after {goldBeforeChest}");

@@ -26,7 +26,8 @@ public class ShippedContentTests
         Assert.Equal(Enumerable.Range(1, tables.DB_Map.Count()), tables.DB_Map.dbs.Keys.Order());
         foreach (var level in tables.DB_Map.dbs.Values)
         {
-            Assert.Equal(WayType.Way_Finish, level.way_Models[^1].wayType);
+            var end = level.levelSpecialType == LevelSpecialType.Boss ? WayType.Way_Boss : WayType.Way_Finish;
+            Assert.Equal(end, level.way_Models[^1].wayType);
             Assert.NotEmpty(level.trap_Models);
         }
     }
