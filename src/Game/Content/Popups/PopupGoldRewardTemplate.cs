@@ -15,8 +15,7 @@ internal static class PopupGoldRewardTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupGoldReward>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(900f, 900f));
-        UiKit.Ribbon(content, Title, 450f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, 0f, new Vector2(900f, 900f), Title, Palette.Ribbon, Palette.RibbonShade);
 
         for (var i = 0; i < 6; i++)
         {

@@ -15,8 +15,7 @@ internal static class PopupHeroRewardTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupHeroReward>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(900f, 1100f));
-        UiKit.Ribbon(content, Title, 560f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, 0f, new Vector2(900f, 1100f), Title, Palette.Ribbon, Palette.RibbonShade);
 
         UiKit.Circle(content, "Glow", new Vector2(0f, 130f), 520f, Palette.PanelGlow);
         UiKit.Circle(content, "GlowCore", new Vector2(0f, 130f), 380f, Palette.GoldText.WithAlpha(0.3f));

@@ -15,9 +15,7 @@ internal static class PopupLoseTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupLose>(PopupType.POPUP);
-        ResultParts.Panel(content, 60f, new Vector2(940f, 760f));
-
-        var titles = UiKit.Ribbon(content, Title, 470f, Palette.RibbonLose, Palette.RibbonLoseShade);
+        var titles = ResultParts.TitledPanel(content, 60f, new Vector2(940f, 760f), Title, Palette.RibbonLose, Palette.RibbonLoseShade);
         ResultParts.Stars(titles.transform, lit: false);
         popup.objTitles = titles.transform;
 

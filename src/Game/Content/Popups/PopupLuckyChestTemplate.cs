@@ -22,8 +22,7 @@ internal static class PopupLuckyChestTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupLuckyChest>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(960f, 760f));
-        UiKit.Ribbon(content, Title, 400f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, 0f, new Vector2(960f, 760f), Title, Palette.Ribbon, Palette.RibbonShade);
         UiKit.Label(content, "Hint", Hint, new Vector2(0f, 232f), new Vector2(860f, 80f), 54f);
 
         popup.itemLuckyChests = new ItemLuckyChest[Chests];

@@ -18,9 +18,7 @@ internal static class PopupWinTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupWin>(PopupType.POPUP);
-        ResultParts.Panel(content, -20f, new Vector2(940f, 1180f));
-
-        var titles = UiKit.Ribbon(content, Title, 610f, Palette.Ribbon, Palette.RibbonShade);
+        var titles = ResultParts.TitledPanel(content, -20f, new Vector2(940f, 1180f), Title, Palette.Ribbon, Palette.RibbonShade);
         ResultParts.Stars(titles.transform, lit: true);
         popup.objTitles = titles.transform;
 

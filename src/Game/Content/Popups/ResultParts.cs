@@ -29,6 +29,16 @@ internal static class ResultParts
         UiKit.Panel(parent, "Band", new Vector2(0f, y + size.Y * 0.5f - 70f), new Vector2(size.X - 40f, 110f), Palette.PanelGlow, 40f);
     }
 
+    /// <summary>How far above its panel's top edge a title ribbon's centre stands.</summary>
+    public const float RibbonRise = 20f;
+
+    /// <summary>A framed panel with its title ribbon over its top edge. Answers the ribbon.</summary>
+    public static RectTransform TitledPanel(Transform parent, float y, Vector2 size, string caption, Color color, Color shade)
+    {
+        Panel(parent, y, size);
+        return UiKit.Ribbon(parent, caption, y + size.Y * 0.5f + RibbonRise, size.X, color, shade);
+    }
+
     /// <summary>The reward row: a caption over a coin and the counted amount. Answers the row, its label and its coin.</summary>
     public static (Transform row, Text amount, Transform coin) RewardRow(Transform parent, float y, string caption)
     {
