@@ -57,11 +57,11 @@ internal static class PopupLuckyChestTemplate
 
         chest.objTick = UiKit.Icon(t, SpriteNames.Tick, new Vector2(96f, 196f), 96f).gameObject;
 
-        var key = UiKit.Button(t, "ButtonKey", new Vector2(0f, -150f), new Vector2(220f, 110f), Palette.Orange, Palette.OrangeShade, chest.ButtonKey);
+        var key = UiKit.Button(t, "ButtonKey", new Vector2(0f, -150f), new Vector2(240f, 110f), Palette.Orange, Palette.OrangeShade, chest.ButtonKey);
         ResultParts.Caption(key, OpenCaption, 50f, SpriteNames.Key);
         chest.objButtonKey = key.gameObject;
 
-        var video = UiKit.Button(t, "ButtonVideo", new Vector2(0f, -150f), new Vector2(220f, 110f), Palette.Blue, Palette.BlueShade, chest.ButtonVideo);
+        var video = UiKit.Button(t, "ButtonVideo", new Vector2(0f, -150f), new Vector2(240f, 110f), Palette.Blue, Palette.BlueShade, chest.ButtonVideo);
         ResultParts.Caption(video, OpenCaption, 50f, SpriteNames.Video);
         chest.objButtonVideo = video.gameObject;
         return chest;

@@ -63,13 +63,20 @@ internal static class ResultParts
         }
     }
 
+    private const float CaptionGap = 8f;
+
     /// <summary>A button caption with an optional icon to its left.</summary>
     public static Text Caption(Button button, string text, float fontSize, string? icon = null)
     {
         var face = UiKit.FaceOf(button);
         var size = button.rectTransform.sizeDelta;
         if (icon == null) return UiKit.Label(face, "Caption", text, Vector2.Zero, size - new Vector2(40f, 30f), fontSize);
-        UiKit.Icon(face, icon, new Vector2(-size.X * 0.5f + size.Y * 0.55f, 2f), size.Y * 0.7f);
-        return UiKit.Label(face, "Caption", text, new Vector2(size.Y * 0.3f, 0f), new Vector2(size.X - size.Y - 30f, size.Y - 30f), fontSize);
+        var iconSize = size.Y * 0.7f;
+        var iconX = -size.X * 0.5f + size.Y * 0.55f;
+        UiKit.Icon(face, icon, new Vector2(iconX, 2f), iconSize);
+        // The caption takes all the face right of the icon, so a short button keeps a readable caption.
+        var left = iconX + iconSize * 0.5f + CaptionGap;
+        var right = size.X * 0.5f - 2f * CaptionGap;
+        return UiKit.Label(face, "Caption", text, new Vector2((left + right) * 0.5f, 0f), new Vector2(right - left, size.Y - 30f), fontSize);
     }
 }
