@@ -39,6 +39,22 @@ internal static class ResultParts
         return UiKit.Ribbon(parent, caption, y + size.Y * 0.5f + RibbonRise, size.X, color, shade);
     }
 
+    public static readonly Vector2 ContinueSize = new(520f, 140f);
+    public const float ContinueFontSize = 74f;
+
+    /// <summary>Room between a panel's rim and the continue button under it.</summary>
+    public const float ContinueGap = 50f;
+
+    /// <summary>The green button that moves on, the same size in every popup, a little under the panel.</summary>
+    public static UIButton ContinueButton(Transform parent, string name, float panelY, Vector2 panelSize, string caption, Action onClick)
+    {
+        // The rim reaches 28 below the body (see Panel).
+        var y = panelY - panelSize.Y * 0.5f - 28f - ContinueGap - ContinueSize.Y * 0.5f;
+        var button = UiKit.Button(parent, name, new Vector2(0f, y), ContinueSize, Palette.Green, Palette.GreenShade, onClick);
+        Caption(button, caption, ContinueFontSize);
+        return button;
+    }
+
     /// <summary>The reward row: a caption over a coin and the counted amount. Answers the row, its label and its coin.</summary>
     public static (Transform row, Text amount, Transform coin) RewardRow(Transform parent, float y, string caption)
     {
