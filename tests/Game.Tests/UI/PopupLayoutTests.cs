@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.UI;
@@ -59,5 +60,52 @@ public class PopupLayoutTests
 
         Assert.Empty(covered);
         Assert.True(close.screenRect.xMax <= width && close.screenRect.yMax <= height);
+    }
+
+    /// <summary>A child's rect in its popup's content, in canvas units (the templates are laid out in the reference canvas).</summary>
+    private static Rect InContent(RectTransform element)
+    {
+        var centre = System.Numerics.Vector2.Zero;
+        for (var t = element; t != null && t.gameObject.name != "Content"; t = t.transform.parent?.gameObject.GetComponent<RectTransform>())
+            centre += t.anchoredPosition;
+        var size = element.sizeDelta;
+        return new Rect(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
+    }
+
+    [Fact]
+    public void EveryPopupsTitleAndContinueButtonSitAlikeOnItsPanel()
+    {
+        using var session = new UiSession();
+        var titled = new[]
+        {
+            nameof(PopupWin), nameof(PopupLose), nameof(PopupGoldReward), nameof(PopupHeroReward), nameof(PopupLuckyChest),
+            nameof(PopupBossReward), nameof(PopupHero), nameof(PopupDailyBonus), nameof(PopupSetting),
+        };
+        var continued = new Dictionary<string, string>
+        {
+            [nameof(PopupWin)] = "ButtonTapContinue",
+            [nameof(PopupLose)] = "ButtonTapToContinue",
+            [nameof(PopupGoldReward)] = "ButtonTapToContinue",
+            [nameof(PopupHeroReward)] = "ButtonTapToContinue",
+            [nameof(PopupLuckyChest)] = "ButtonClose",
+        };
+        var ribbons = new List<(string popup, float rise, float inset)>();
+        var buttons = new List<(string popup, float gap, Vector2 size)>();
+        foreach (var name in titled)
+        {
+            var popup = session.World.Resources.Instantiate(string.Format(Game.Foundation.ResKeys.popup, name))!.GetComponent<BasePopup>()!;
+            var rim = InContent(UiSession.Child<RectTransform>(popup, "Rim"));
+            var title = InContent(UiSession.Child<RectTransform>(popup, "Titles"));
+            ribbons.Add((name, title.center.Y - rim.yMax, rim.xMax - title.xMax));
+            if (continued.TryGetValue(name, out var button))
+            {
+                var next = InContent(UiSession.Child<RectTransform>(popup, button));
+                buttons.Add((name, rim.yMin - next.yMax, next.size));
+            }
+        }
+
+        Assert.All(ribbons, r => Assert.Equal((ribbons[0].rise, ribbons[0].inset), (r.rise, r.inset)));
+        Assert.All(buttons, b => Assert.Equal((buttons[0].gap, buttons[0].size), (b.gap, b.size)));
+        Assert.True(buttons[0].gap > 0f, "the continue button overlaps its panel");
     }
 }
