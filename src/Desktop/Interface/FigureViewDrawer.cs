@@ -28,16 +28,7 @@ public sealed unsafe class FigureViewDrawer : IDisposable
     private readonly Dictionary<FigureView, RenderTexture2D> targets = new();
     private readonly List<FigureView> gone = new();
     private readonly Vector2[] points = new Vector2[Polygons.MaxPoints];
-    private readonly LitShader shader = new();
-    private readonly PrimitiveMeshes meshes = new();
-    private readonly GeometryBatch batch = new();
-    private Raylib_cs.Material material;
-
-    public FigureViewDrawer()
-    {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-    }
+    private readonly LitBatch batch = new();
 
     /// <summary>Draws the view's figure in its rect, faded with the view's groups.</summary>
     public void Draw(FigureView view, float screenHeight, FanPainter painter)
@@ -58,8 +49,6 @@ public sealed unsafe class FigureViewDrawer : IDisposable
         foreach (var target in targets.Values) Raylib.UnloadRenderTexture(target);
         targets.Clear();
         batch.Dispose();
-        Raylib.MemFree(material.Maps);
-        shader.Dispose();
     }
 
     private Texture2D Render(FigureView view, Rect rect)
@@ -85,7 +74,7 @@ public sealed unsafe class FigureViewDrawer : IDisposable
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        shader.SetView(camera.Position, FarFog, 1e5f, 2e5f);
+        batch.SetView(camera.Position, FarFog, 1e5f, 2e5f);
         Rlgl.SetClipPlanes(0.1f, CameraDistance * 2f + figure.height);
         Raylib.BeginMode3D(camera);
         var turn = Matrix4x4.CreateFromQuaternion(figure.transform.rotation) * FaceTheCamera;
@@ -93,9 +82,9 @@ public sealed unsafe class FigureViewDrawer : IDisposable
         for (var i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
-            batch.Add(meshes[part.shape], part.localMatrix * turn, part.color, false);
+            batch.Add(part.shape, part.localMatrix * turn, part.color, false);
         }
-        batch.Draw(material);
+        batch.Draw();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         return target.Texture;

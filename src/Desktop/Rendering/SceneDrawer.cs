@@ -10,7 +10,7 @@ namespace Desktop.Rendering;
 /// shadow-casting meshes, see-through meshes and particles. Each pass gathers its primitives
 /// into one batch.
 /// </summary>
-public sealed unsafe class SceneDrawer : IDisposable
+public sealed class SceneDrawer : IDisposable
 {
     private const float FogStartShare = 0.35f;
     private const float ShadowLift = 0.04f;
@@ -20,47 +20,32 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Where the fog is thickest; nothing farther than this shows, whatever the camera's far plane.</summary>
     public const float FogDistance = 150f;
 
-    private readonly LitShader shader = new();
-    private readonly PrimitiveMeshes meshes = new();
-    private readonly GeometryBatch batch = new();
-    private Raylib_cs.Material material;
-
-    public SceneDrawer()
-    {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-    }
+    private readonly LitBatch batch = new();
 
     public void Draw(RenderRegistry registry, Engine.Rendering.Camera camera)
     {
         var view = CameraFor(camera);
         var far = MathF.Min(camera.farClipPlane, FogDistance);
         var sky = camera.backgroundColor;
-        shader.SetView(view.Position, new Vector3(sky.r, sky.g, sky.b), far * FogStartShare, far);
+        batch.SetView(view.Position, new Vector3(sky.r, sky.g, sky.b), far * FogStartShare, far);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
 
         AddMeshRenderers(registry.meshRenderers, transparent: false);
         AddFigures(registry.figures);
-        batch.Draw(material);
+        batch.Draw();
 
         Rlgl.DisableDepthMask();
         AddShadows(registry);
         AddMeshRenderers(registry.meshRenderers, transparent: true);
         AddBursts(registry.bursts);
-        batch.Draw(material);
+        batch.Draw();
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
     }
 
-    public void Dispose()
-    {
-        batch.Dispose();
-        // The material's shader is ours and unloaded below; only its map table is freed here.
-        Raylib.MemFree(material.Maps);
-        shader.Dispose();
-    }
+    public void Dispose() => batch.Dispose();
 
     /// <summary>The raylib camera matching an engine camera, mirrored into raylib's space.</summary>
     public static Camera3D CameraFor(Engine.Rendering.Camera camera)
@@ -110,7 +95,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             var feet = figure.transform.position;
             var size = figure.width * FigureShadowScale;
-            batch.Add(meshes.Disc, Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z), ShadowColor, true);
+            batch.Add(batch.Meshes.Disc, Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z), ShadowColor, true);
         }
         foreach (var renderer in registry.meshRenderers)
         {
@@ -118,7 +103,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             var t = renderer.transform;
             var scale = t.lossyScale;
             var at = t.position;
-            batch.Add(meshes.Disc, Matrix4x4.CreateScale(MathF.Abs(scale.X), 1f, MathF.Abs(scale.Z)) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z), ShadowColor, true);
+            batch.Add(batch.Meshes.Disc, Matrix4x4.CreateScale(MathF.Abs(scale.X), 1f, MathF.Abs(scale.Z)) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z), ShadowColor, true);
         }
     }
 
@@ -133,11 +118,11 @@ public sealed unsafe class SceneDrawer : IDisposable
                 var p = particles[i];
                 if (!p.alive || p.alpha <= 0f) continue;
                 var matrix = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateTranslation(p.position);
-                batch.Add(meshes.Particle, matrix, burst.color.WithAlpha(burst.color.a * p.alpha), false);
+                batch.Add(batch.Meshes.Particle, matrix, burst.color.WithAlpha(burst.color.a * p.alpha), false);
             }
         }
     }
 
     private void Add(PrimitiveShape shape, Engine.Core.Color color, bool unlit, in Matrix4x4 world)
-        => batch.Add(meshes[shape], world, color, unlit);
+        => batch.Add(shape, world, color, unlit);
 }

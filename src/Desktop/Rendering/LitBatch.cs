@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Our lit shader with the primitive meshes and one batch that gathers them: primitives are
+/// added in world space and drawn together with a material that uses the shader.
+/// </summary>
+public sealed unsafe class LitBatch : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly GeometryBatch batch = new();
+    private Raylib_cs.Material material;
+
+    public LitBatch()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public PrimitiveMeshes Meshes { get; } = new();
+
+    public void SetView(Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd) => shader.SetView(eye, fogColor, fogStart, fogEnd);
+
+    public void Add(PrimitiveShape shape, in Matrix4x4 world, Engine.Core.Color color, bool unlit) => batch.Add(Meshes[shape], world, color, unlit);
+
+    public void Add(PrimitiveGeometry geometry, in Matrix4x4 world, Engine.Core.Color color, bool unlit) => batch.Add(geometry, world, color, unlit);
+
+    /// <summary>Draws what was added since the last draw.</summary>
+    public void Draw() => batch.Draw(material);
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        // The material's shader is ours and unloaded below; only its map table is freed here.
+        Raylib.MemFree(material.Maps);
+        shader.Dispose();
+    }
+}
