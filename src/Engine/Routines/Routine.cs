@@ -26,6 +26,10 @@ internal sealed class Routine
     internal IWaitable? waitable;
     internal RoutineHandle other;
 
+    // Neighbours among the owner's routines, newest first.
+    internal Routine? olderSibling;
+    internal Routine? newerSibling;
+
     internal void Reset()
     {
         stack.Clear();

@@ -71,6 +71,7 @@ public sealed partial class HeroGroup : Trap_Hero
     {
         numberHeroFake = 0;
         maxHero = PlayerMaxHero;
+        MakeRows();
         var actions = GameAction.Instance;
         actions.OnAddHero += OnAddHero;
         actions.OnRun += OnRun;
