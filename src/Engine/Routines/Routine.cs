@@ -16,7 +16,8 @@ internal sealed class Routine
         OtherRoutine,
     }
 
-    internal readonly List<IEnumerator> stack = new();
+    // Room for a routine and one nested in it before the list grows.
+    internal readonly List<IEnumerator> stack = new(2);
     internal Behaviour? owner;
     internal int generation;
     internal bool running;

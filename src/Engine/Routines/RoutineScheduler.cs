@@ -25,6 +25,14 @@ public sealed class RoutineScheduler
 
     public int RunningCount => active.Count;
 
+    /// <summary>Makes room for that many routines at once, so starting up to them later allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        active.EnsureCapacity(count);
+        buffer.EnsureCapacity(count);
+        while (free.Count + active.Count < count) free.Push(new Routine());
+    }
+
     public RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);

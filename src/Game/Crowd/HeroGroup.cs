@@ -59,6 +59,7 @@ public sealed partial class HeroGroup : Trap_Hero
         onDigitKey = OnDigitKey;
         onLevelHeroChanged = OnLevelHeroChanged;
         onHeroIDChanged = OnHeroIDChanged;
+        onWallReached = OnWallReached;
     }
 
     protected override void Awake()

@@ -33,7 +33,7 @@ public sealed partial class HeroGroup
     public int numberSortChildren;
 
     private float sortDuration;
-    private Action<float>? onWallReached;
+    private readonly Action<float> onWallReached;
 
     // The pyramid's holder and rows, made with the level so stacking at the finish allocates nothing.
     private Transform? spareSort;
@@ -167,7 +167,6 @@ public sealed partial class HeroGroup
         var c = sortObject.childCount;
         if (c <= 1)
         {
-            onWallReached ??= OnWallReached;
             GameAction.Instance.OnShowEffGameFinish?.Invoke(numberSortChildren - 2, onWallReached);
         }
         if (first)

@@ -70,8 +70,6 @@ public sealed class FinishWay : Way
             lst[i].Subscribe();
         }
         PlaceDecor(row);
-        Reserve(objEffLeft);
-        Reserve(objEffRight);
     }
 
     /// <summary>Lays out the row afresh from the template's first wall: number walls after it, each narrower, colours in turn.</summary>
@@ -131,8 +129,6 @@ public sealed class FinishWay : Way
         var template = id >= 0 && id < decorPrefabs.Length ? decorPrefabs[id] : decorPrefabs[0];
         template.Instantiate(transform).transform.position = decorPoint.position;
     }
-
-    private static void Reserve(GameObject? effect) => effect?.GetComponent<ParticleBurst>()?.ReserveSlots();
 
     private static void Show(GameObject? effect, Vector3 position)
     {

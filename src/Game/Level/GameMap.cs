@@ -186,6 +186,8 @@ public sealed class GameMap : Behaviour
             if (model.positionZ > end.Z || !trapPrefabs.TryGetValue(model.trapType, out var template)) continue;
             stagedTraps.Add(model, SpawnTrap(template, new Vector3(model.positionX, 0f, model.positionZ), staging));
         }
+        mapParent?.EnsureChildCapacity(mapParent.childCount + stagedWays.Count);
+        trapParent?.EnsureChildCapacity(trapParent.childCount + stagedTraps.Count);
     }
 
     private Way? TakeStaged(Way_Model model)
