@@ -45,6 +45,29 @@ public sealed class HeroTests
     }
 
     [Fact]
+    public void ASecondSaveWhileTheColliderIsOffKeepsItOffForATenthOfASecondFromThen()
+    {
+        using var level = new LevelFixture(startHeroes: 5).Load();
+        level.Play();
+        level.host.StepSeconds(1f);
+        var crowd = level.Crowd;
+        crowd.numberHeroFake = 3;
+        var hero = crowd.lstHero[1];
+        hero.OnKill(false);
+        level.host.StepSeconds(0.05f);
+        hero.OnKill(false);
+        Assert.Equal(1, crowd.numberHeroFake);
+        level.host.StepSeconds(0.07f);
+        Assert.False(hero.collider!.enabled);
+        level.host.StepSeconds(0.05f);
+        Assert.True(hero.collider.enabled);
+        hero.OnKill(false);
+        Assert.False(hero.collider.enabled);
+        level.host.StepSeconds(0.12f);
+        Assert.True(hero.collider.enabled);
+    }
+
+    [Fact]
     public void AHeroKilledWithoutReserveDiesBackIntoItsPoolAndLeavesTheCrowd()
     {
         using var level = new LevelFixture(startHeroes: 5).Load();
