@@ -9,15 +9,18 @@ namespace Desktop.Autoplay;
 /// Watches a long autoplay run for leaks: every so many levels, between two levels, it takes
 /// the managed heap after a full collection, the active objects of the world and the handlers
 /// of the events that live as long as the process. The first levels let the run settle (pools,
-/// caches and lazily made events fill up); after them no figure may rise above the highest
-/// seen while settling, except the heap by a little, as the collector keeps some slack.
+/// caches and lazily made events fill up); after them no object or handler count may rise above
+/// the highest seen while settling. The heap between two levels also holds what the level just
+/// played left for the collector's next pass, so it is judged by its floor: the lowest of the
+/// last third of the later samples may not rise above the highest settled one by more than a
+/// little. A leak lifts that floor; a heavy level lifts only its own sample.
 /// </summary>
-public sealed class SoakMonitor(int interval)
+public sealed class SoakMonitor(int interval, int settleLevels)
 {
     /// <summary>Levels between two samples of a long run.</summary>
     public const int DefaultInterval = 20;
 
-    /// <summary>Levels played while the run settles.</summary>
+    /// <summary>Levels played while the run settles, at the least.</summary>
     public const int SettleLevels = 10;
 
     /// <summary>Heap growth over the settled sample that still counts as flat: a fraction of it, plus a fixed margin.</summary>
@@ -36,8 +39,10 @@ public sealed class SoakMonitor(int interval)
     {
         if (levelsPlayed == 0 || levelsPlayed % interval != 0) return;
         if (samples.Count > 0 && samples[^1].Levels == levelsPlayed) return;
-        samples.Add(Take(world, levelsPlayed));
+        Record(Take(world, levelsPlayed));
     }
+
+    public void Record(SoakSample sample) => samples.Add(sample);
 
     public static SoakSample Take(World world, int levels)
     {
@@ -90,16 +95,19 @@ public sealed class SoakMonitor(int interval)
             var s = samples[i];
             if (s.Objects > objects) return $"active objects grew from {objects} to {s.Objects} by level {s.Levels}";
             if (s.Handlers > handlers) return $"event handlers grew from {handlers} to {s.Handlers} by level {s.Levels}";
-            if (s.HeapBytes > heapLimit) return $"the heap grew from {Kb(heap)} KB to {Kb(s.HeapBytes)} KB by level {s.Levels}";
         }
-        return null;
+        var lateCount = (samples.Count - settledCount + 2) / 3;
+        var floor = samples[^1];
+        for (var i = samples.Count - lateCount; i < samples.Count; i++)
+            if (samples[i].HeapBytes < floor.HeapBytes) floor = samples[i];
+        return floor.HeapBytes > heapLimit ? $"the heap grew from {Kb(heap)} KB to {Kb(floor.HeapBytes)} KB by level {floor.Levels}" : null;
     }
 
     /// <summary>Samples taken while settling: those within the first levels, or the first sample alone when it comes later.</summary>
     private int SettledCount()
     {
         var count = 0;
-        while (count < samples.Count && samples[count].Levels <= SettleLevels) count++;
+        while (count < samples.Count && samples[count].Levels <= settleLevels) count++;
         return count == 0 && samples.Count > 0 ? 1 : count;
     }
 

@@ -2,6 +2,7 @@ using Desktop.Autoplay;
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Platform;
+using Game.Data;
 
 namespace Desktop.Hosting;
 
@@ -16,7 +17,8 @@ public static class HeadlessRunner
         world.Screen.SetSize(options.Size.Width, options.Size.Height);
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
         if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
-        var soak = bot == null ? null : new SoakMonitor(SoakMonitor.DefaultInterval);
+        // A long run settles over its first pass through the shipped levels: each one fills the pools and caches it needs the first time it is played.
+        var soak = bot == null ? null : new SoakMonitor(SoakMonitor.DefaultInterval, Math.Max(SoakMonitor.SettleLevels, DataConnector.Instance.DB_Map.Count()));
 
         using var stop = new StopSignal();
         var meter = new FrameRateMeter();

@@ -40,6 +40,26 @@ internal struct WorldShape
         return shape;
     }
 
+    /// <summary>A box from its object's scaled world axes; each axis's length scales its half extent.</summary>
+    public static WorldShape Box(Vector3 center, Vector3 localHalfExtents, Vector3 scaledX, Vector3 scaledY, Vector3 scaledZ)
+    {
+        var lengths = new Vector3(scaledX.Length(), scaledY.Length(), scaledZ.Length());
+        var shape = new WorldShape
+        {
+            kind = ShapeKind.Box,
+            center = center,
+            axisX = Unit(scaledX, lengths.X, Vector3.UnitX),
+            axisY = Unit(scaledY, lengths.Y, Vector3.UnitY),
+            axisZ = Unit(scaledZ, lengths.Z, Vector3.UnitZ),
+            half = Vector3.Abs(localHalfExtents) * lengths,
+        };
+        shape.upright = shape.axisY.Y >= UprightCosine;
+        return shape;
+    }
+
+    // A zero-scaled axis keeps a usable direction; its extent is zero anyway.
+    private static Vector3 Unit(Vector3 axis, float length, Vector3 fallback) => length > 1e-12f ? axis / length : fallback;
+
     public static WorldShape Round(Vector3 center, float radius, float halfHeight) => new()
     {
         kind = ShapeKind.Round,

@@ -16,29 +16,29 @@ public static class Tween
     private static TweenManager Manager => World.Current.Tweens;
 
     public static TweenHandle Float(float from, float to, float duration, Action<float> setter)
-        => Manager.StartValue(TweenKind.Float, null, new Vector4(from, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f), duration, ValueSetter.OfFloat(setter));
+        => Manager.StartValue(TweenKind.Float, null, new Vector4(from, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f), duration, TweenSetters.OfFloat(setter));
 
     public static TweenHandle Float<T>(T context, float from, float to, float duration, Action<T, float> setter) where T : class
-        => Manager.StartValue(TweenKind.Float, context, new Vector4(from, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f), duration, ValueSetter.OfFloat(context, setter));
+        => Manager.StartValue(TweenKind.Float, context, new Vector4(from, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f), duration, TweenSetters.OfFloat(context, setter));
 
     /// <summary>Counts between integers; every frame gets the nearest integer, the last frame exactly the end.</summary>
     public static TweenHandle Int(int from, int to, float duration, Action<int> setter)
-        => Manager.StartInt(null, from, to, duration, IntSetter.From(setter));
+        => Manager.StartInt(null, from, to, duration, TweenSetters.OfInt(setter));
 
     public static TweenHandle Int<T>(T context, int from, int to, float duration, Action<T, int> setter) where T : class
-        => Manager.StartInt(context, from, to, duration, IntSetter.From(context, setter));
+        => Manager.StartInt(context, from, to, duration, TweenSetters.OfInt(context, setter));
 
     public static TweenHandle Vector2(Vector2 from, Vector2 to, float duration, Action<Vector2> setter)
-        => Manager.StartValue(TweenKind.Vector2, null, new Vector4(from, 0f, 0f), new Vector4(to, 0f, 0f), duration, ValueSetter.OfVector2(setter));
+        => Manager.StartValue(TweenKind.Vector2, null, new Vector4(from, 0f, 0f), new Vector4(to, 0f, 0f), duration, TweenSetters.OfVector2(setter));
 
     public static TweenHandle Vector2<T>(T context, Vector2 from, Vector2 to, float duration, Action<T, Vector2> setter) where T : class
-        => Manager.StartValue(TweenKind.Vector2, context, new Vector4(from, 0f, 0f), new Vector4(to, 0f, 0f), duration, ValueSetter.OfVector2(context, setter));
+        => Manager.StartValue(TweenKind.Vector2, context, new Vector4(from, 0f, 0f), new Vector4(to, 0f, 0f), duration, TweenSetters.OfVector2(context, setter));
 
     public static TweenHandle Vector3(Vector3 from, Vector3 to, float duration, Action<Vector3> setter)
-        => Manager.StartValue(TweenKind.Vector3, null, new Vector4(from, 0f), new Vector4(to, 0f), duration, ValueSetter.OfVector3(setter));
+        => Manager.StartValue(TweenKind.Vector3, null, new Vector4(from, 0f), new Vector4(to, 0f), duration, TweenSetters.OfVector3(setter));
 
     public static TweenHandle Vector3<T>(T context, Vector3 from, Vector3 to, float duration, Action<T, Vector3> setter) where T : class
-        => Manager.StartValue(TweenKind.Vector3, context, new Vector4(from, 0f), new Vector4(to, 0f), duration, ValueSetter.OfVector3(context, setter));
+        => Manager.StartValue(TweenKind.Vector3, context, new Vector4(from, 0f), new Vector4(to, 0f), duration, TweenSetters.OfVector3(context, setter));
 
     /// <summary>An empty sequence to fill with Append, Join, Insert, intervals and callbacks.</summary>
     public static SequenceHandle Sequence() => Manager.StartSequence();

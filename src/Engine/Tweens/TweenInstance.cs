@@ -55,8 +55,8 @@ internal sealed class TweenInstance
     internal int intGiven;
     internal int intStart;
     internal int intEnd;
-    internal ValueSetter setter;
-    internal IntSetter intSetter;
+    internal TweenSetter<Vector4> setter;
+    internal TweenSetter<int> intSetter;
     internal TweenCallback onUpdate;
     internal TweenCallback onComplete;
 

@@ -74,7 +74,7 @@ public sealed class TweenManager
         return new TweenHandle(tw);
     }
 
-    internal TweenHandle StartValue(TweenKind kind, object? context, Vector4 from, Vector4 to, float duration, ValueSetter setter)
+    internal TweenHandle StartValue(TweenKind kind, object? context, Vector4 from, Vector4 to, float duration, TweenSetter<Vector4> setter)
     {
         var tw = Rent(kind, context, duration);
         tw.from = from;
@@ -83,7 +83,7 @@ public sealed class TweenManager
         return new TweenHandle(tw);
     }
 
-    internal TweenHandle StartInt(object? context, int from, int to, float duration, IntSetter setter)
+    internal TweenHandle StartInt(object? context, int from, int to, float duration, TweenSetter<int> setter)
     {
         var tw = Rent(TweenKind.Int, context, duration);
         tw.intFrom = from;

@@ -45,7 +45,7 @@ public sealed class SoakTests : IDisposable
         DataManager.Instance.GameInfoPrefs.level = FirstLevel;
         world.Scenes.LoadScene(SceneKeys.GamePlay);
         var bot = new AutoplayBot(TextWriter.Null, dataDir, levels);
-        var monitor = new SoakMonitor(1);
+        var monitor = new SoakMonitor(1, SoakMonitor.SettleLevels);
         var seen = 0;
         for (var frame = 0; frame < FramesPerLevel * levels && !bot.Done; frame++)
         {

@@ -365,4 +365,34 @@ public class QueryTests
         Assert.Equal(0, world.OverlapBox(nan, Vector3.One, Quaternion.Identity, results));
         Assert.Throws<ArgumentOutOfRangeException>(() => world.IgnoreLayerCollision(32, 0));
     }
+
+    /// <summary>
+    /// A swinging arm under a mirrored parent, the way a level flips a trap: its box must lie
+    /// where the arm is drawn, on the mirrored side, and as long as the arm's scaled length.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void ABoxUnderAMirroredParentLiesWhereItsObjectIsDrawn(float flip)
+    {
+        var host = NewHost();
+        var trap = new GameObject("Trap");
+        trap.transform.localScale = new Vector3(flip, 1f, 1f) * 1.5f;
+        var arm = new GameObject("Arm");
+        arm.transform.SetParent(trap.transform);
+        arm.transform.localRotation = EulerMath.FromEuler(0f, 0f, 40f);
+        var box = arm.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, 2f, 0f);
+        box.size = new Vector3(0.2f, 4f, 0.2f);
+        host.Step();
+        var results = new List<Collider>();
+
+        var tip = arm.transform.TransformPoint(new Vector3(0f, 3.9f, 0f));
+        var beyond = arm.transform.TransformPoint(new Vector3(0f, 4.1f, 0f));
+        var mirroredTip = tip with { X = -tip.X };
+
+        Assert.Equal(1, PhysicsWorld.Current.OverlapSphere(tip, 0.05f, results));
+        Assert.Equal(0, PhysicsWorld.Current.OverlapSphere(mirroredTip, 0.05f, results));
+        Assert.Equal(0, PhysicsWorld.Current.OverlapSphere(beyond, 0.05f, results));
+    }
 }
