@@ -161,8 +161,10 @@ public sealed class ParticleBurst : Behaviour
         return new Vector3(ring * MathF.Cos(angle), y, ring * MathF.Sin(angle));
     }
 
-    /// <summary>Enough slots for every burst that can be alive at once; grows only when the settings grow.</summary>
-    /// <summary>Makes the slots the burst's settings need now (a template does it once configured), so a first play mid-game allocates nothing.</summary>
+    /// <summary>
+    /// Enough slots for every burst that can be alive at once; grows only when the settings grow.
+    /// A template calls it once configured, so a first play mid-game allocates nothing.
+    /// </summary>
     public void ReserveSlots()
     {
         var bursts = repeatInterval > 0f ? MathF.Ceiling(lifetime / repeatInterval) + 1f : 1f;

@@ -50,7 +50,6 @@ public sealed class GameMap : Behaviour
 
     // The rest of the road and its obstacles, built out of play when the level starts, so
     // laying a segment while the crowd runs only puts it in place.
-    private Transform? staging;
     private readonly Dictionary<Way_Model, Way> stagedWays = new();
     private readonly Dictionary<Trap_Model, GameObject> stagedTraps = new();
 
@@ -164,7 +163,7 @@ public sealed class GameMap : Behaviour
     private void StageRest()
     {
         if (currentWay == null || way_Models.Count == 0) return;
-        staging = new GameObject("StagedRoad").transform;
+        var staging = new GameObject("StagedRoad").transform;
         staging.gameObject.SetActive(false);
         staging.SetParent(transform, worldPositionStays: false);
         var end = currentWay.GetPosition();
