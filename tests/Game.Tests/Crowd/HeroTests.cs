@@ -68,6 +68,25 @@ public sealed class HeroTests
     }
 
     [Fact]
+    public void TheDeathSplashesAreMadeWithTheCrowdUpToTheMostShownAtOnceAndNeverGrow()
+    {
+        using var level = new LevelFixture(startHeroes: 5).Load();
+        var crowd = level.Crowd;
+        var hero = crowd.lstHero[0];
+        var splashes = PoolMgr.Instance.GetPool(PoolKeys.paints)!.GetSubPool(hero.dieEffPrefab!)!;
+        Assert.Equal(Hero.MaxDeathEffects, splashes.InactiveCount);
+        Assert.Equal(0, splashes.SpawnedCount);
+        level.Play();
+        crowd.numberHeroFake = 100;
+        for (var i = 0; i < Hero.MaxDeathEffects + 20; i++) hero.OnKill(false);
+        Assert.Equal(Hero.MaxDeathEffects, splashes.SpawnedCount + splashes.InactiveCount);
+
+        level.host.World.Scenes.LoadScene(SceneKeys.GamePlay);
+        level.host.Step(3);
+        Assert.Equal(Hero.MaxDeathEffects, splashes.SpawnedCount + splashes.InactiveCount);
+    }
+
+    [Fact]
     public void AHeroKilledWithoutReserveDiesBackIntoItsPoolAndLeavesTheCrowd()
     {
         using var level = new LevelFixture(startHeroes: 5).Load();
