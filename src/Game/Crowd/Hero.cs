@@ -56,10 +56,10 @@ public class Hero : Actor
     private bool started;
 
     // One routine body, rewound for every save, so a trap thinning a crowd with a reserve allocates nothing.
-    private readonly ColliderPause colliderPause;
-    private RoutineHandle colliderPauseRun;
+    private readonly DelayEnableBox delayEnableBox;
+    private RoutineHandle delayEnableBoxRun;
 
-    public Hero() => colliderPause = new ColliderPause(this);
+    public Hero() => delayEnableBox = new DelayEnableBox(this);
 
     protected override void Awake()
     {
@@ -121,7 +121,7 @@ public class Hero : Actor
             return;
         }
         SpawnEffect();
-        PauseCollider();
+        StartDelayEnableBox();
         if (Trap_Hero.pointGroup != null) transform.position = Trap_Hero.pointGroup.GetRandomPosition();
     }
 
@@ -249,15 +249,15 @@ public class Hero : Actor
     }
 
     /// <summary>Switches the collider off for <see cref="ColliderOffAfterRecycle"/> seconds; a second save restarts the pause.</summary>
-    private void PauseCollider()
+    private void StartDelayEnableBox()
     {
-        StopRoutine(colliderPauseRun);
+        StopRoutine(delayEnableBoxRun);
         if (collider != null) collider.enabled = false;
-        colliderPause.Rewind();
-        colliderPauseRun = StartRoutine(colliderPause);
+        delayEnableBox.Rewind();
+        delayEnableBoxRun = StartRoutine(delayEnableBox);
     }
 
-    private sealed class ColliderPause(Hero owner) : IEnumerator
+    private sealed class DelayEnableBox(Hero owner) : IEnumerator
     {
         private bool waited;
 
