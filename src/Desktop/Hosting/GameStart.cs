@@ -31,4 +31,17 @@ public static class GameStart
         if (run.Options.Autoplay) bot = new AutoplayBot(run.Console.Out, run.DataFolder, run.Options.Levels);
         return true;
     }
+
+    /// <summary>
+    /// A scene switch happens at the end of a tick, so a window's first frame would show an
+    /// empty sky before the loading screen. One tick at no time, drawing nothing, builds the
+    /// first scene before the first frame.
+    /// </summary>
+    public static void BuildFirstScene(World world)
+    {
+        var renderer = world.Renderer;
+        world.Renderer = null;
+        world.Tick(0f);
+        world.Renderer = renderer;
+    }
 }

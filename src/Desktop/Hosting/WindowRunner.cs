@@ -59,9 +59,10 @@ public static class WindowRunner
         var application = new DesktopApplication(audio, new SystemAddressOpener());
         Application.Install(application);
         application.ApplyPacing();
-        world.Renderer = renderer;
         world.Input.source = new DesktopInput();
         if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
+        GameStart.BuildFirstScene(world);
+        world.Renderer = renderer;
 
         var code = Launcher.Success;
         var watcher = new WindowWatcher();

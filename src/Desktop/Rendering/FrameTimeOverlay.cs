@@ -1,33 +1,41 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Desktop.Interface;
+using Engine.Core;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The frame-time readout in the bottom left corner, clear of the buttons at the top, toggled with F3: the mean and the longest
-/// frame of the last half second and the frames per second they make. The text changes twice
-/// a second, so the frames between draw a string already made.
+/// The frame-time readout, toggled with F3: the mean and the longest frame of the last half
+/// second and the frames per second they make, on a dark backing in a corner or edge that the
+/// interface leaves free (<see cref="ReadoutPlacement"/>). Text and place change twice a
+/// second, so the frames between draw a string already made where it already stood.
 /// </summary>
 public sealed class FrameTimeOverlay
 {
     public const int Window = 30;
-    private const float TextSize = 22f;
+    private const float TextSize = 18f;
+    private const float PadX = 7f;
+    private const float PadY = 4f;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly InterfaceFootprint footprint = new();
+    private readonly List<Engine.Core.Rect> occupied = new();
     private long lastFrame;
     private int frames;
     private double total;
     private double longest;
     private string text = "";
+    private Engine.Core.Rect placed;
 
     public bool Visible { get; set; }
 
     public void Toggle() => Visible = !Visible;
 
     /// <summary>Counts the frame that is being drawn and, when shown, draws the readout over it.</summary>
-    public void Draw(Font font)
+    public void Draw(World world, Font font)
     {
         var now = clock.ElapsedTicks;
         var milliseconds = (now - lastFrame) * 1000.0 / Stopwatch.Frequency;
@@ -35,6 +43,7 @@ public sealed class FrameTimeOverlay
         if (!Visible)
         {
             frames = 0;
+            text = "";
             return;
         }
         total += milliseconds;
@@ -46,10 +55,13 @@ public sealed class FrameTimeOverlay
             frames = 0;
             total = 0;
             longest = 0;
+            var size = Raylib.MeasureTextEx(font, text, TextSize, 1f);
+            footprint.Collect(world, occupied);
+            placed = ReadoutPlacement.Place(new Vector2(size.X + 2f * PadX, size.Y + 2f * PadY), world.Screen.width, world.Screen.height, occupied);
         }
-        var size = Raylib.MeasureTextEx(font, text, TextSize, 1f);
-        var top = Raylib.GetScreenHeight() - (int)size.Y - 18;
-        Raylib.DrawRectangle(8, top, (int)size.X + 16, (int)size.Y + 10, new Color(0, 0, 0, 160));
-        Raylib.DrawTextEx(font, text, new Vector2(16f, top + 5f), TextSize, 1f, Color.White);
+        // The placement counts y up from the bottom; raylib draws from the top.
+        var top = world.Screen.height - placed.yMax;
+        Raylib.DrawRectangle((int)placed.x, (int)top, (int)placed.width, (int)placed.height, new Raylib_cs.Color(0, 0, 0, 160));
+        Raylib.DrawTextEx(font, text, new Vector2(placed.x + PadX, top + PadY), TextSize, 1f, Raylib_cs.Color.White);
     }
 }

@@ -50,7 +50,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
         if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
         canvases.Draw(world);
-        Overlay.Draw(fonts.Regular);
+        Overlay.Draw(world, fonts.Regular);
         if (capturePath != null)
         {
             capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweens;
 using Game.Foundation;
+using Game.Screen;
 
 namespace Game.Flow;
 
@@ -30,7 +31,7 @@ public sealed class CameraManager : Behaviour
     protected override void Start()
     {
         var screen = World.Current.Screen;
-        if (camera != null && screen.width > 0 && screen.height / screen.width >= 2) camera.fieldOfView = TallScreenFieldOfView;
+        if (camera != null && screen.width > 0 && screen.height / screen.width >= 2) FrameTallScreen(camera, screen.width / (float)screen.height);
         var actions = GameAction.Instance;
         actions.OnBoxFinish += OnBoxFinish;
         actions.OnCameraMoveUpFinish += OnCameraMoveUpFinish;
@@ -73,6 +74,17 @@ public sealed class CameraManager : Behaviour
     {
         posYCamFinish = posY;
         duraionMoveUpCam = duration;
+    }
+
+    /// <summary>The narrow field of view, with every view pulled back so the road shows as wide as on 9:16.</summary>
+    private void FrameTallScreen(Camera view, float aspect)
+    {
+        var factor = TallScreenFraming.PullBackFactor(view.fieldOfView, TallScreenFieldOfView, aspect);
+        view.fieldOfView = TallScreenFieldOfView;
+        var t = view.transform;
+        t.localPosition = TallScreenFraming.PullBack(t.localPosition, t.localEulerAngles, factor);
+        camPositionFinish = TallScreenFraming.PullBack(camPositionFinish, camRotationFinish, factor);
+        camPositionBoss = TallScreenFraming.PullBack(camPositionBoss, camRotationBoss, factor);
     }
 
     private void MoveCamera(Vector3 localPosition, Vector3 localEuler)

@@ -145,6 +145,31 @@ public class PopupStackTests : IDisposable
     }
 
     [Fact]
+    public void AnInterruptedFadeGoesOnFromWhereItWasWithoutAFrameAtTheOtherEnd()
+    {
+        ModalA.Show();
+        var a = ModalA.Instance!;
+        session.StepSeconds(0.15f);
+        var shown = a.canvasGroup!.alpha;
+        Assert.InRange(shown, 0.2f, 0.8f);
+
+        ModalA.Dismiss();
+        Assert.Equal(shown, a.canvasGroup.alpha, 3);
+        session.Step();
+        Assert.True(a.canvasGroup.alpha <= shown);
+        session.StepSeconds(0.1f);
+        var hidden = a.canvasGroup.alpha;
+        Assert.InRange(hidden, 0.01f, shown);
+
+        ModalA.Show();
+        Assert.Equal(hidden, a.canvasGroup.alpha, 3);
+        session.Step();
+        Assert.True(a.canvasGroup.alpha >= hidden);
+        session.StepSeconds(0.4f);
+        Assert.Equal(1f, a.canvasGroup.alpha, 3);
+    }
+
+    [Fact]
     public void APopupWithoutAnimatedContentShowsAndHidesAtOnceAndStillRestacks()
     {
         ModalA.Show();

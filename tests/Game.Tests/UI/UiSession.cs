@@ -32,9 +32,10 @@ internal sealed class UiSession : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-ui-" + Guid.NewGuid().ToString("N"));
 
-    public UiSession(AdAvailability ads = AdAvailability.Rewarded, string? map = null, float frameTime = HeadlessHost.DefaultFrameTime)
+    public UiSession(AdAvailability ads = AdAvailability.Rewarded, string? map = null, float frameTime = HeadlessHost.DefaultFrameTime, (int width, int height)? screen = null)
     {
         Host = new HeadlessHost(frameTime);
+        if (screen is var (width, height)) World.Screen.SetSize(width, height);
         World.Settings = new SettingsStore(folder);
         if (map != null) World.Resources.RegisterText(DataConnector.DB_MapPath, map);
         GameSetup.Register(World);

@@ -122,15 +122,24 @@ internal static class UiKit
         return (counter, coin.transform);
     }
 
-    /// <summary>A title ribbon: a bar with folded ends and a big caption.</summary>
-    public static RectTransform Ribbon(Transform parent, string caption, float y, Color color, Color shade)
+    /// <summary>How far a ribbon's folded ends hang below its centre, and how tall they are.</summary>
+    public const float RibbonEndDrop = 26f;
+    public const float RibbonEndHeight = 130f;
+    private const float RibbonEndWidth = 150f;
+
+    /// <summary>
+    /// A title ribbon across a panel of the given width: a bar with folded ends whose outer
+    /// edges stand just inside the panel's rim, so every popup's title sits alike, and a big caption.
+    /// </summary>
+    public static RectTransform Ribbon(Transform parent, string caption, float y, float panelWidth, Color color, Color shade)
     {
-        var root = Node("Titles", parent, new Vector2(0f, y), new Vector2(900f, 190f));
-        Panel(root.transform, "EndLeft", new Vector2(-400f, -26f), new Vector2(150f, 130f), shade, 18f);
-        Panel(root.transform, "EndRight", new Vector2(400f, -26f), new Vector2(150f, 130f), shade, 18f);
-        Panel(root.transform, "Bar", new Vector2(0f, -8f), new Vector2(800f, 170f), shade, 34f);
-        Panel(root.transform, "Face", new Vector2(0f, 4f), new Vector2(800f, 160f), color, 34f);
-        Label(root.transform, "Caption", caption, new Vector2(0f, 6f), new Vector2(760f, 150f), 104f);
+        var bar = panelWidth - 140f;
+        var root = Node("Titles", parent, new Vector2(0f, y), new Vector2(bar + RibbonEndWidth, 190f));
+        Panel(root.transform, "EndLeft", new Vector2(-bar * 0.5f, -RibbonEndDrop), new Vector2(RibbonEndWidth, RibbonEndHeight), shade, 18f);
+        Panel(root.transform, "EndRight", new Vector2(bar * 0.5f, -RibbonEndDrop), new Vector2(RibbonEndWidth, RibbonEndHeight), shade, 18f);
+        Panel(root.transform, "Bar", new Vector2(0f, -8f), new Vector2(bar, 170f), shade, 34f);
+        Panel(root.transform, "Face", new Vector2(0f, 4f), new Vector2(bar, 160f), color, 34f);
+        Label(root.transform, "Caption", caption, new Vector2(0f, 6f), new Vector2(bar - 40f, 150f), 104f);
         return root;
     }
 

@@ -23,8 +23,7 @@ internal static class PopupBossRewardTemplate
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupBossReward>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(960f, 1000f));
-        UiKit.Ribbon(content, Title, 520f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, 0f, new Vector2(960f, 1000f), Title, Palette.Ribbon, Palette.RibbonShade);
         UiKit.Label(content, "Hint", Hint, new Vector2(0f, 350f), new Vector2(880f, 80f), 50f);
 
         var dial = UiKit.Node("Dial", content, new Vector2(0f, -360f), new Vector2(Radius * 2f, Radius * 2f)).transform;

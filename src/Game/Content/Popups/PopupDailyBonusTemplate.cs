@@ -19,26 +19,27 @@ internal static class PopupDailyBonusTemplate
     public const string ClaimedCaption = "CLAIMED";
     public const string VideoCaption = "Skip a day";
 
+    private const float PanelY = -60f;
+    private static readonly Vector2 PanelSize = new(1000f, 1500f);
     private static readonly Vector2 DaySize = new(290f, 290f);
     private static readonly Vector2 WideSize = new(930f, 270f);
 
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupDailyBonus>(PopupType.POPUP);
-        ResultParts.Panel(content, -60f, new Vector2(1000f, 1500f));
-        UiKit.Ribbon(content, Title, 700f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, PanelY, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
 
         var days = Math.Max(DataConnector.Instance.DB_DailyBonus.Count(), 1);
-        var grid = UiKit.Node("Days", content, new Vector2(0f, 255f), new Vector2(930f, 610f));
+        var grid = UiKit.Node("Days", content, new Vector2(0f, 183f), new Vector2(930f, 600f));
         var layout = grid.gameObject.AddComponent<GridLayout>();
         layout.columns = 3;
         layout.cellSize = DaySize;
-        layout.spacing = new Vector2(30f, 30f);
+        layout.spacing = new Vector2(30f, 20f);
         popup.itemDayBonus = new ItemDayBonus[days];
         for (var i = 0; i < days - 1; i++) popup.itemDayBonus[i] = Day(grid.transform, Vector2.Zero, DaySize);
-        popup.itemDayBonus[days - 1] = Day(content, new Vector2(0f, -210f), WideSize);
+        popup.itemDayBonus[days - 1] = Day(content, new Vector2(0f, -272f), WideSize);
 
-        var timerNode = UiKit.Node("DailyBonusTimer", content, new Vector2(0f, -475f), new Vector2(780f, 110f));
+        var timerNode = UiKit.Node("DailyBonusTimer", content, new Vector2(0f, -482f), new Vector2(780f, 110f));
         var timer = timerNode.gameObject.AddComponent<DailyBonusTimer>();
         var panel = UiKit.Panel(timerNode.transform, "Panel", Vector2.Zero, new Vector2(780f, 110f), Palette.Pill, 55f);
         timer.objBG = panel.gameObject;
@@ -49,7 +50,7 @@ internal static class PopupDailyBonusTemplate
         ResultParts.Caption(video, VideoCaption, 62f, SpriteNames.Video);
         popup.objButtonVideo = video.gameObject;
 
-        ScreenParts.Close(content, new Vector2(440f, 590f), PopupDailyBonus.Dismiss);
+        ScreenParts.Close(content, PanelY, PanelSize, PopupDailyBonus.Dismiss);
         UiKit.GoldCounter(popup.transform);
         return popup.gameObject;
     }

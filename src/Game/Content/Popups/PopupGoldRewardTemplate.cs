@@ -12,11 +12,12 @@ internal static class PopupGoldRewardTemplate
     public const string VideoCaption = "x2";
     public const string ContinueCaption = "Claim";
 
+    private static readonly Vector2 PanelSize = new(900f, 900f);
+
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupGoldReward>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(900f, 900f));
-        UiKit.Ribbon(content, Title, 450f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, 0f, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
 
         for (var i = 0; i < 6; i++)
         {
@@ -36,8 +37,7 @@ internal static class PopupGoldRewardTemplate
         video.gameObject.AddComponent<ButtonGreyLook>();
         popup.btnVideo = video;
 
-        var next = UiKit.Button(content, "ButtonTapToContinue", new Vector2(0f, -640f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonTapToContinue);
-        ResultParts.Caption(next, ContinueCaption, 74f);
+        var next = ResultParts.ContinueButton(content, "ButtonTapToContinue", 0f, PanelSize, ContinueCaption, popup.ButtonTapToContinue);
         popup.objButtonTapToContinue = next.gameObject;
 
         UiKit.GoldCounter(popup.transform);

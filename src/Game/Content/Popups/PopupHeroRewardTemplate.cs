@@ -12,11 +12,13 @@ internal static class PopupHeroRewardTemplate
     public const string ContinueCaption = "Continue";
     public const float TurnSpeed = 45f;
 
+    private const float PanelY = 100f;
+    private static readonly Vector2 PanelSize = new(900f, 900f);
+
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupHeroReward>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(900f, 1100f));
-        UiKit.Ribbon(content, Title, 560f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, PanelY, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
 
         UiKit.Circle(content, "Glow", new Vector2(0f, 130f), 520f, Palette.PanelGlow);
         UiKit.Circle(content, "GlowCore", new Vector2(0f, 130f), 380f, Palette.GoldText.WithAlpha(0.3f));
@@ -26,8 +28,7 @@ internal static class PopupHeroRewardTemplate
         popup.txtName = UiKit.Label(content, "Name", "", new Vector2(0f, -230f), new Vector2(760f, 110f), 84f, Palette.GoldText);
         popup.txtName.outlineColor = Palette.GoldOutline;
 
-        var next = UiKit.Button(content, "ButtonTapToContinue", new Vector2(0f, -410f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonTapToContinue);
-        ResultParts.Caption(next, ContinueCaption, 74f);
+        var next = ResultParts.ContinueButton(content, "ButtonTapToContinue", PanelY, PanelSize, ContinueCaption, popup.ButtonTapToContinue);
         popup.objButtonTapToContinue = next.gameObject;
         return popup.gameObject;
     }

@@ -21,11 +21,13 @@ internal static class PopupHeroTemplate
     public const string VideoCaption = "+1000";
     public const float PreviewTurnSpeed = 60f;
 
+    private const float PanelY = -60f;
+    private static readonly Vector2 PanelSize = new(1000f, 1500f);
+
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupHero>(PopupType.POPUP);
-        ResultParts.Panel(content, -60f, new Vector2(1000f, 1500f));
-        UiKit.Ribbon(content, Title, 700f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, PanelY, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
 
         UiKit.Circle(content, "Stage", new Vector2(0f, 400f), 300f, Palette.PanelGlow);
         UiKit.Panel(content, "Floor", new Vector2(0f, 272f), new Vector2(260f, 50f), Palette.PanelInset, 25f);
@@ -60,7 +62,7 @@ internal static class PopupHeroTemplate
         ResultParts.Caption(video, VideoCaption, 66f, SpriteNames.Video);
         popup.btnVideo = video;
 
-        ScreenParts.Close(content, new Vector2(440f, 590f), PopupHero.Dismiss);
+        ScreenParts.Close(content, PanelY, PanelSize, PopupHero.Dismiss);
         UiKit.GoldCounter(popup.transform);
         return popup.gameObject;
     }

@@ -12,12 +12,13 @@ internal static class PopupLoseTemplate
     public const string RewardCaption = "REWARD";
     public const string ContinueCaption = "Try Again";
 
+    private const float PanelY = 60f;
+    private static readonly Vector2 PanelSize = new(940f, 760f);
+
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupLose>(PopupType.POPUP);
-        ResultParts.Panel(content, 60f, new Vector2(940f, 760f));
-
-        var titles = UiKit.Ribbon(content, Title, 470f, Palette.RibbonLose, Palette.RibbonLoseShade);
+        var titles = ResultParts.TitledPanel(content, PanelY, PanelSize, Title, Palette.RibbonLose, Palette.RibbonLoseShade);
         ResultParts.Stars(titles.transform, lit: false);
         popup.objTitles = titles.transform;
 
@@ -27,8 +28,7 @@ internal static class PopupLoseTemplate
         popup.txtGold = amount;
         popup.tfGoldPos = coin;
 
-        var next = UiKit.Button(content, "ButtonTapToContinue", new Vector2(0f, -500f), new Vector2(560f, 150f), Palette.Green, Palette.GreenShade, popup.ButtonTapToContinue);
-        ResultParts.Caption(next, ContinueCaption, 74f);
+        var next = ResultParts.ContinueButton(content, "ButtonTapToContinue", PanelY, PanelSize, ContinueCaption, popup.ButtonTapToContinue);
         popup.objButtonTapToContinue = next.gameObject;
 
         var (_, landing) = UiKit.GoldCounter(popup.transform);

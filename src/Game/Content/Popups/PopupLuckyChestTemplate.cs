@@ -19,18 +19,18 @@ internal static class PopupLuckyChestTemplate
     public const int Chests = 3;
     public const float CardSpacing = 290f;
 
+    private static readonly Vector2 PanelSize = new(960f, 760f);
+
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupLuckyChest>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(960f, 760f));
-        UiKit.Ribbon(content, Title, 400f, Palette.Ribbon, Palette.RibbonShade);
+        ResultParts.TitledPanel(content, 0f, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
         UiKit.Label(content, "Hint", Hint, new Vector2(0f, 232f), new Vector2(860f, 80f), 54f);
 
         popup.itemLuckyChests = new ItemLuckyChest[Chests];
         for (var i = 0; i < Chests; i++) popup.itemLuckyChests[i] = Chest(content, i, new Vector2((i - 1) * CardSpacing, -70f));
 
-        var close = UiKit.Button(content, "ButtonClose", new Vector2(0f, -510f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonClose);
-        ResultParts.Caption(close, CloseCaption, 70f);
+        var close = ResultParts.ContinueButton(content, "ButtonClose", 0f, PanelSize, CloseCaption, popup.ButtonClose);
         popup.btnColse = close.gameObject;
 
         UiKit.GoldCounter(popup.transform);
@@ -58,11 +58,11 @@ internal static class PopupLuckyChestTemplate
 
         chest.objTick = UiKit.Icon(t, SpriteNames.Tick, new Vector2(96f, 196f), 96f).gameObject;
 
-        var key = UiKit.Button(t, "ButtonKey", new Vector2(0f, -150f), new Vector2(220f, 110f), Palette.Orange, Palette.OrangeShade, chest.ButtonKey);
+        var key = UiKit.Button(t, "ButtonKey", new Vector2(0f, -150f), new Vector2(240f, 110f), Palette.Orange, Palette.OrangeShade, chest.ButtonKey);
         ResultParts.Caption(key, OpenCaption, 50f, SpriteNames.Key);
         chest.objButtonKey = key.gameObject;
 
-        var video = UiKit.Button(t, "ButtonVideo", new Vector2(0f, -150f), new Vector2(220f, 110f), Palette.Blue, Palette.BlueShade, chest.ButtonVideo);
+        var video = UiKit.Button(t, "ButtonVideo", new Vector2(0f, -150f), new Vector2(240f, 110f), Palette.Blue, Palette.BlueShade, chest.ButtonVideo);
         ResultParts.Caption(video, OpenCaption, 50f, SpriteNames.Video);
         chest.objButtonVideo = video.gameObject;
         return chest;

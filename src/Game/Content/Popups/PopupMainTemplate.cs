@@ -120,7 +120,7 @@ internal static class PopupMainTemplate
         UiKit.Circle(face, "Hole", Vector2.Zero, 30f, Palette.Slate);
     }
 
-    /// <summary>On a tall screen the camera comes closer and the crowd's count drops onto the hint, so there it sits lower.</summary>
+    /// <summary>On a tall screen the crowd stands where the hint usually sits, so there the hint sits lower, under the crowd's feet.</summary>
     private static void HintPlace(RectTransform hint)
     {
         var profile = hint.gameObject.AddComponent<RectTransformProfile>();

@@ -15,20 +15,21 @@ internal static class PopupSettingTemplate
     public const string OnCaption = "ON";
     public const string OffCaption = "OFF";
 
+    private static readonly Vector2 PanelSize = new(860f, 940f);
+
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupSetting>(PopupType.POPUP);
-        ResultParts.Panel(content, 0f, new Vector2(860f, 940f));
-        UiKit.Ribbon(content, Title, 490f, Palette.Ribbon, Palette.RibbonShade);
-        ScreenParts.Close(content, new Vector2(370f, 400f), PopupSetting.Dismiss);
+        ResultParts.TitledPanel(content, 0f, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
+        ScreenParts.Close(content, 0f, PanelSize, PopupSetting.Dismiss);
 
-        popup.swapSprite_Music = Switch(content, MusicCaption, 210f, popup.ButtonMusic);
-        popup.swapSprite_Sound = Switch(content, SoundCaption, 40f, popup.ButtonSound);
+        popup.swapSprite_Music = Switch(content, MusicCaption, 180f, popup.ButtonMusic);
+        popup.swapSprite_Sound = Switch(content, SoundCaption, 10f, popup.ButtonSound);
 
-        var rate = UiKit.Button(content, "ButtonRate", new Vector2(0f, -170f), new Vector2(560f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonRate);
+        var rate = UiKit.Button(content, "ButtonRate", new Vector2(0f, -190f), new Vector2(560f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonRate);
         ResultParts.Caption(rate, RateCaption, 66f, SpriteNames.Star);
 
-        popup.txtVersion = UiKit.Label(content, "Version", "", new Vector2(0f, -360f), new Vector2(700f, 60f), 40f);
+        popup.txtVersion = UiKit.Label(content, "Version", "", new Vector2(0f, -370f), new Vector2(700f, 60f), 40f);
         return popup.gameObject;
     }
 

@@ -15,12 +15,13 @@ internal static class PopupWinTemplate
     public const string RewardCaption = "REWARD";
     public const string ContinueCaption = "Continue";
 
+    private const float PanelY = -20f;
+    private static readonly Vector2 PanelSize = new(940f, 1180f);
+
     public static GameObject Build()
     {
         var (popup, content) = ResultParts.Root<PopupWin>(PopupType.POPUP);
-        ResultParts.Panel(content, -20f, new Vector2(940f, 1180f));
-
-        var titles = UiKit.Ribbon(content, Title, 610f, Palette.Ribbon, Palette.RibbonShade);
+        var titles = ResultParts.TitledPanel(content, PanelY, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
         ResultParts.Stars(titles.transform, lit: true);
         popup.objTitles = titles.transform;
 
@@ -41,8 +42,7 @@ internal static class PopupWinTemplate
         button.gameObject.AddComponent<ButtonGreyLook>();
         popup.btnVideo = button;
 
-        var next = UiKit.Button(content, "ButtonTapContinue", new Vector2(0f, -770f), new Vector2(520f, 140f), Palette.Green, Palette.GreenShade, popup.ButtonTapContinue);
-        ResultParts.Caption(next, ContinueCaption, 70f);
+        var next = ResultParts.ContinueButton(content, "ButtonTapContinue", PanelY, PanelSize, ContinueCaption, popup.ButtonTapContinue);
         popup.objButtonTapToContinue = next.gameObject;
 
         var (_, landing) = UiKit.GoldCounter(popup.transform);

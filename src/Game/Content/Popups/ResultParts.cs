@@ -29,6 +29,32 @@ internal static class ResultParts
         UiKit.Panel(parent, "Band", new Vector2(0f, y + size.Y * 0.5f - 70f), new Vector2(size.X - 40f, 110f), Palette.PanelGlow, 40f);
     }
 
+    /// <summary>How far above its panel's top edge a title ribbon's centre stands.</summary>
+    public const float RibbonRise = 20f;
+
+    /// <summary>A framed panel with its title ribbon over its top edge. Answers the ribbon.</summary>
+    public static RectTransform TitledPanel(Transform parent, float y, Vector2 size, string caption, Color color, Color shade)
+    {
+        Panel(parent, y, size);
+        return UiKit.Ribbon(parent, caption, y + size.Y * 0.5f + RibbonRise, size.X, color, shade);
+    }
+
+    public static readonly Vector2 ContinueSize = new(520f, 140f);
+    public const float ContinueFontSize = 74f;
+
+    /// <summary>Room between a panel's rim and the continue button under it.</summary>
+    public const float ContinueGap = 50f;
+
+    /// <summary>The green button that moves on, the same size in every popup, a little under the panel.</summary>
+    public static UIButton ContinueButton(Transform parent, string name, float panelY, Vector2 panelSize, string caption, Action onClick)
+    {
+        // The rim reaches 28 below the body (see Panel).
+        var y = panelY - panelSize.Y * 0.5f - 28f - ContinueGap - ContinueSize.Y * 0.5f;
+        var button = UiKit.Button(parent, name, new Vector2(0f, y), ContinueSize, Palette.Green, Palette.GreenShade, onClick);
+        Caption(button, caption, ContinueFontSize);
+        return button;
+    }
+
     /// <summary>The reward row: a caption over a coin and the counted amount. Answers the row, its label and its coin.</summary>
     public static (Transform row, Text amount, Transform coin) RewardRow(Transform parent, float y, string caption)
     {
@@ -53,13 +79,20 @@ internal static class ResultParts
         }
     }
 
+    private const float CaptionGap = 8f;
+
     /// <summary>A button caption with an optional icon to its left.</summary>
     public static Text Caption(Button button, string text, float fontSize, string? icon = null)
     {
         var face = UiKit.FaceOf(button);
         var size = button.rectTransform.sizeDelta;
         if (icon == null) return UiKit.Label(face, "Caption", text, Vector2.Zero, size - new Vector2(40f, 30f), fontSize);
-        UiKit.Icon(face, icon, new Vector2(-size.X * 0.5f + size.Y * 0.55f, 2f), size.Y * 0.7f);
-        return UiKit.Label(face, "Caption", text, new Vector2(size.Y * 0.3f, 0f), new Vector2(size.X - size.Y - 30f, size.Y - 30f), fontSize);
+        var iconSize = size.Y * 0.7f;
+        var iconX = -size.X * 0.5f + size.Y * 0.55f;
+        UiKit.Icon(face, icon, new Vector2(iconX, 2f), iconSize);
+        // The caption takes all the face right of the icon, so a short button keeps a readable caption.
+        var left = iconX + iconSize * 0.5f + CaptionGap;
+        var right = size.X * 0.5f - 2f * CaptionGap;
+        return UiKit.Label(face, "Caption", text, new Vector2((left + right) * 0.5f, 0f), new Vector2(right - left, size.Y - 30f), fontSize);
     }
 }

@@ -11,9 +11,19 @@ internal static class ScreenParts
     public const float CloseSize = 116f;
     public const float CheerPadding = 0.17f;
 
-    /// <summary>A round red button with a white cross.</summary>
-    public static UIButton Close(Transform parent, Vector2 position, Action onClick)
+    /// <summary>Room between the close button and the ribbon's end above it and the panel's side beside it.</summary>
+    public const float CloseGap = 16f;
+
+    /// <summary>
+    /// A round red button with a white cross in the top right corner of a titled panel, under the
+    /// ribbon's folded end, the same in every popup.
+    /// </summary>
+    public static UIButton Close(Transform parent, float panelY, Vector2 panelSize, Action onClick)
     {
+        var ribbonY = panelY + panelSize.Y * 0.5f + ResultParts.RibbonRise;
+        var position = new Vector2(
+            panelSize.X * 0.5f - CloseSize * 0.5f - CloseGap,
+            ribbonY - UiKit.RibbonEndDrop - UiKit.RibbonEndHeight * 0.5f - CloseGap - CloseSize * 0.5f);
         var button = UiKit.Button(parent, "ButtonClose", position, new Vector2(CloseSize, CloseSize), Palette.RibbonLose, Palette.RibbonLoseShade, onClick);
         var face = UiKit.FaceOf(button);
         for (var i = 0; i < 2; i++)

@@ -78,7 +78,9 @@ public abstract class BasePopup : Behaviour
         bgScale.localScale = customScale;
         scaleTween = bgScale.TweenScale(Vector3.One, animDuration).SetEase(animShow).SetRealTime();
         if (canvasGroup == null) return;
-        canvasGroup.alpha = 0f;
+        // The fade starts where the last one left off (0 after a completed hide), so a show that
+        // interrupts a hide shows no frame of a vanished popup before the fade catches up.
+        canvasGroup.alpha = alphaValue;
         fadeTween = Tween.Float(this, alphaValue, 1f, animDuration, static (p, a) => p.SetAlpha(a)).SetEase(animShow).SetRealTime();
     }
 
@@ -96,7 +98,8 @@ public abstract class BasePopup : Behaviour
         manager?.OnHidePopup(popupType);
         scaleTween = bgScale.TweenScale(Vector3.Zero, animDuration).SetEase(animHide).SetRealTime().OnComplete(this, static p => p.HideComplete());
         if (canvasGroup == null) return;
-        canvasGroup.alpha = 1f;
+        // Likewise a hide that interrupts a show fades from where the show got to, never from a flash of full opacity.
+        canvasGroup.alpha = alphaValue;
         fadeTween = Tween.Float(this, alphaValue, 0f, animDuration, static (p, a) => p.SetAlpha(a)).SetEase(animHide).SetRealTime();
     }
 

@@ -1,0 +1,49 @@
+using Desktop.Hosting;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Settings;
+using Game.Content;
+using Game.Foundation;
+
+namespace Desktop.Tests.Hosting;
+
+public sealed class GameStartTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-start-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        World.Current.DestroySceneObjects();
+        Notice.sink = null;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Counts frames and how many interface layers each one had to draw.</summary>
+    private sealed class LayerCounter : IRenderer
+    {
+        public readonly List<int> layers = new();
+
+        public void Render(World world) => layers.Add(world.Canvases.Count);
+    }
+
+    [Fact]
+    public void TheFirstDrawnFrameAlreadyShowsTheLoadingScreen()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        world.Settings = new SettingsStore(folder);
+        var counter = new LayerCounter();
+        world.Renderer = counter;
+        GameSetup.Register(world);
+        GameSetup.Start(world, new GameStartOptions());
+
+        GameStart.BuildFirstScene(world);
+
+        Assert.Empty(counter.layers);
+        Assert.Same(counter, world.Renderer);
+        Assert.Equal(LoadingScenes.Boot, world.Scenes.ActiveSceneName);
+        world.Tick(1f / 60f);
+        Assert.Single(counter.layers);
+        Assert.True(counter.layers[0] > 0, "the first frame drew no interface");
+    }
+}

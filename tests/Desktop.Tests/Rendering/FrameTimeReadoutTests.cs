@@ -1,0 +1,98 @@
+using System.Numerics;
+using Desktop.Interface;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Settings;
+using Game.Content;
+using Game.Foundation;
+using Game.UI;
+
+namespace Desktop.Tests.Rendering;
+
+public sealed class FrameTimeReadoutTests : IDisposable
+{
+    /// <summary>About the size the readout takes at its text size.</summary>
+    private static readonly Vector2 ReadoutSize = new(300f, 30f);
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-readout-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        World.Current.DestroySceneObjects();
+        Notice.sink = null;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    public static TheoryData<int, int, bool> Screens()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach (var (w, h) in new[] { (540, 960), (450, 1000), (720, 960), (1280, 720), (1080, 2340) })
+        {
+            data.Add(w, h, false);
+            data.Add(w, h, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheReadoutStandsClearOfTheMenuAndOfTheRunsInterface(int width, int height, bool running)
+    {
+        var host = new HeadlessHost();
+        host.World.Screen.SetSize(width, height);
+        host.World.Settings = new SettingsStore(folder);
+        GameSetup.Register(host.World);
+        GameSetup.Start(host.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        host.StepSeconds(0.5f);
+        if (running)
+        {
+            PopupMain.Instance!.ButtonTap();
+            host.StepSeconds(1f);
+        }
+        var occupied = new List<Rect>();
+        new InterfaceFootprint().Collect(host.World, occupied);
+        Assert.NotEmpty(occupied);
+
+        var readout = ReadoutPlacement.Place(ReadoutSize, width, height, occupied);
+
+        Assert.True(readout.xMin >= 0f && readout.yMin >= 0f && readout.xMax <= width && readout.yMax <= height, $"{readout} leaves the window");
+        foreach (var rect in occupied)
+            Assert.False(rect.xMin < readout.xMax && readout.xMin < rect.xMax && rect.yMin < readout.yMax && readout.yMin < rect.yMax, $"{readout} covers {rect}");
+    }
+
+    [Fact]
+    public void TheFootprintLeavesOutBackdropsAndWhatShowsNothing()
+    {
+        var host = new HeadlessHost();
+        host.World.Screen.SetSize(540, 960);
+        host.World.Settings = new SettingsStore(folder);
+        GameSetup.Register(host.World);
+        GameSetup.Start(host.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        host.StepSeconds(0.5f);
+        PopupHero.Show();
+        host.StepSeconds(0.5f);
+        var occupied = new List<Rect>();
+        new InterfaceFootprint().Collect(host.World, occupied);
+
+        Assert.DoesNotContain(occupied, r => r.width >= 540f * InterfaceFootprint.BackdropShare && r.height >= 960f * InterfaceFootprint.BackdropShare);
+        Assert.Contains(occupied, r => r.width > 400f && r.height > 600f);
+    }
+
+    [Fact]
+    public void WithEverySpotCoveredTheReadoutTakesTheLeastCoveredOne()
+    {
+        var occupied = new List<Rect>
+        {
+            new(0f, 0f, 540f, 400f),
+            new(0f, 560f, 540f, 400f),
+            new(0f, 400f, 100f, 160f),
+            new(480f, 470f, 60f, 20f),
+        };
+
+        var readout = ReadoutPlacement.Place(ReadoutSize, 540f, 960f, occupied);
+
+        Assert.Equal(540f - ReadoutPlacement.Margin, readout.xMax, 3);
+        Assert.Equal(480f, readout.center.Y, 3);
+    }
+}
