@@ -17,18 +17,25 @@ namespace Bench;
 
 /// <summary>
 /// The whole game headless at a fixed frame time, over its heaviest moments: the bot plays,
-/// twice (the first to warm the process), a level whose crowd is topped up past the cap (60 spawned, 200 in reserve) as the run starts,
-/// so it runs the road through gates at the cap and then climbs the finish as a pyramid that
+/// twice (the first to warm the process), a shipped level of gates and hazard traps whose crowd
+/// is topped up past the cap (60 spawned, 200 in reserve) as the run starts, so it runs the
+/// road at the cap, losing heroes to the traps, and then climbs the finish as a pyramid that
 /// walks the walls; then, with the same crowd, a level of its own with a squad of 40 and 15 in
-/// reserve, a tower and a boss. Prints the simulation time and the managed bytes
-/// of each moment's frames once the crowd has settled; fails when one allocates. With
+/// reserve, a tower and a boss. Prints the simulation time and the managed bytes of each
+/// moment's frames once the crowd has settled; fails when one allocates, when a frame's 99th
+/// percentile reaches 2 ms, when the crowd loses no hero to the traps or when its pyramid has
+/// fewer than 15 rows. With
 /// <c>--render</c> the real renderer draws every frame in a 540 x 960 window (a display is
 /// needed; Xvfb will do) and each moment's frames per second are printed as well, drawing
 /// kept out of the simulation figures.
 /// </summary>
 public sealed class GameBenchmark : IBenchmark
 {
-    private const int Level = 10;
+    /// <summary>A shipped level that ends on the finish walls, with saws, hammers, a mace, an axe, spikes and a wall on its road.</summary>
+    private const int Level = 23;
+
+    private const int MinRows = 15;
+    private const double MaxPercentile99 = 2.0;
     private const int Spawned = HeroGroup.PlayerMaxHero;
     private const int Reserve = 200;
     private const int MaxFrames = 60 * 120;
@@ -51,7 +58,7 @@ public sealed class GameBenchmark : IBenchmark
 
     public string Name => "game";
 
-    public string Description => "the whole game at its heaviest moments: a crowd past the cap, its pyramid, a squad, a tower, a boss; --render for frames per second";
+    public string Description => "the whole game at its heaviest moments: a crowd past the cap through traps, its pyramid, a squad, a tower, a boss; --render for frames per second";
 
     public int Run(string[] args)
     {
@@ -120,8 +127,18 @@ public sealed class GameBenchmark : IBenchmark
         if (Directory.Exists(folder + "-fights")) Directory.Delete(folder + "-fights", recursive: true);
         Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve; the second play measured");
         Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
-        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates", measured.crowd, render ? measured.crowdRate : null);
+        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
         worst = Math.Max(worst, Report($"pyramid of {measured.rows} rows walking the walls", measured.pyramid, render ? measured.pyramidRate : null));
+        if (measured.lost == 0)
+        {
+            Console.Error.WriteLine($"game: the crowd lost no hero on level {Level}, so it never ran through a trap");
+            worst = 1;
+        }
+        if (measured.rows < MinRows)
+        {
+            Console.Error.WriteLine($"game: the pyramid had {measured.rows} rows, fewer than {MinRows}");
+            worst = 1;
+        }
         Console.WriteLine("  a level of fights, played twice by the bot with the same crowd, the second play measured:");
         for (var i = 0; i < FightNames.Length; i++)
             worst = Math.Max(worst, Report(FightNames[i], fights.fights[i], render ? fights.fightRates[i] : null));
@@ -143,6 +160,9 @@ public sealed class GameBenchmark : IBenchmark
         public readonly FrameStats[] fights = [new(MaxFrames), new(MaxFrames), new(MaxFrames)];
         public readonly FrameStats[] fightRates = [new(MaxFrames), new(MaxFrames), new(MaxFrames)];
         public int rows;
+
+        /// <summary>Heroes the measured crowd lost while running (to traps; gates only add).</summary>
+        public int lost;
     }
 
     /// <summary>Plays the level once from its start; false when it did not end in time.</summary>
@@ -155,6 +175,7 @@ public sealed class GameBenchmark : IBenchmark
         var runningFrames = 0;
         var fight = -1;
         var lastState = GameState.Idle;
+        var lastTotal = -1;
         for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
         {
             bot.BeforeFrame(host.World);
@@ -173,8 +194,9 @@ public sealed class GameBenchmark : IBenchmark
             var whole = Stopwatch.GetTimestamp() - start;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var ticks = whole - (drawing?.Ticks ?? 0);
-            // The frame in which the crowd reaches the finish starts the pyramid, so it is the pyramid's.
-            if (state == GameState.Running && playing && GameMode.Instance.gameState == GameState.GameFinish) state = GameState.GameFinish;
+            // The frame in which the crowd reaches the finish starts the pyramid, so it is the
+            // pyramid's; the frame in which it meets a squad, a tower or the boss is the fight's.
+            if (state == GameState.Running && playing && GameMode.Instance.gameState is GameState.GameFinish or GameState.Attacking) state = GameMode.Instance.gameState;
             if (state == GameState.Attacking && lastState != GameState.Attacking) fight++;
             lastState = state;
             if (state == GameState.Attacking && fight < moments.fights.Length)
@@ -186,6 +208,9 @@ public sealed class GameBenchmark : IBenchmark
             {
                 moments.crowd.Add(ticks, bytes);
                 moments.crowdRate.Add(whole, 0);
+                var total = group!.GetTotalHero();
+                if (lastTotal > total) moments.lost += lastTotal - total;
+                lastTotal = total;
             }
             else if (state == GameState.GameFinish)
             {
@@ -197,7 +222,7 @@ public sealed class GameBenchmark : IBenchmark
         return bot.Done;
     }
 
-    /// <summary>Prints one moment; 1 when it had no frames, allocated, or was drawn below 60 frames per second.</summary>
+    /// <summary>Prints one moment; 1 when it had no frames, allocated, had a 99th percentile of 2 ms or more, or was drawn below 60 frames per second.</summary>
     private static int Report(string moment, FrameStats stats, FrameStats? rendered)
     {
         if (stats.Count == 0)
@@ -206,10 +231,11 @@ public sealed class GameBenchmark : IBenchmark
             return 1;
         }
         Console.WriteLine($"  {moment}: {stats.Count} frames, {stats.DescribeTimes()}, {stats.BytesPerFrame:F1} managed bytes per frame ({stats.AllocatingFrames} frames allocate)");
-        if (rendered == null) return stats.Bytes > 0 ? 1 : 0;
+        var missed = stats.Bytes > 0 || stats.Milliseconds(0.99) >= MaxPercentile99;
+        if (rendered == null) return missed ? 1 : 0;
         var rate = 1000.0 / rendered.MeanMilliseconds;
         Console.WriteLine($"    drawn at 540 x 960: {rate:F1} frames per second (frame with drawing: {rendered.DescribeTimes()})");
-        return stats.Bytes > 0 || rate < TargetRate ? 1 : 0;
+        return missed || rate < TargetRate ? 1 : 0;
     }
 
     /// <summary>Times the drawing of each frame, so the simulation's figures leave it out.</summary>

@@ -19,8 +19,8 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool startQueued;
 
-    /// <summary>Routines this behaviour owns; they die with it.</summary>
-    internal readonly List<Routine> routines = new();
+    /// <summary>The newest of the routines this behaviour owns (they die with it), linked through the routines themselves so owning one allocates nothing.</summary>
+    internal Routine? newestRoutine;
 
     public bool enabled
     {

@@ -62,7 +62,7 @@ public sealed class ParticleBurst : Behaviour
     public void Play()
     {
         if (!(lifetime > 0f) || count <= 0) return;
-        EnsureCapacity();
+        ReserveSlots();
         Emit();
         isEmitting = repeatInterval > 0f;
         untilNextBurst = repeatInterval;
@@ -161,8 +161,11 @@ public sealed class ParticleBurst : Behaviour
         return new Vector3(ring * MathF.Cos(angle), y, ring * MathF.Sin(angle));
     }
 
-    /// <summary>Enough slots for every burst that can be alive at once; grows only when the settings grow.</summary>
-    private void EnsureCapacity()
+    /// <summary>
+    /// Enough slots for every burst that can be alive at once; grows only when the settings grow.
+    /// A template calls it once configured, so a first play mid-game allocates nothing.
+    /// </summary>
+    public void ReserveSlots()
     {
         var bursts = repeatInterval > 0f ? MathF.Ceiling(lifetime / repeatInterval) + 1f : 1f;
         var needed = (int)MathF.Min(Math.Max(count, 0) * MathF.Max(bursts, 1f), MaxCapacity);

@@ -16,7 +16,8 @@ internal sealed class Routine
         OtherRoutine,
     }
 
-    internal readonly List<IEnumerator> stack = new();
+    // Room for a routine and one nested in it before the list grows.
+    internal readonly List<IEnumerator> stack = new(2);
     internal Behaviour? owner;
     internal int generation;
     internal bool running;
@@ -25,6 +26,10 @@ internal sealed class Routine
     internal int readyFrame;
     internal IWaitable? waitable;
     internal RoutineHandle other;
+
+    // Neighbours among the owner's routines, newest first.
+    internal Routine? olderSibling;
+    internal Routine? newerSibling;
 
     internal void Reset()
     {

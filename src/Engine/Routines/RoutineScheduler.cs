@@ -25,6 +25,14 @@ public sealed class RoutineScheduler
 
     public int RunningCount => active.Count;
 
+    /// <summary>Makes room for that many routines at once, so starting up to them later allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        active.EnsureCapacity(count);
+        buffer.EnsureCapacity(count);
+        while (free.Count + active.Count < count) free.Push(new Routine());
+    }
+
     public RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
@@ -37,7 +45,9 @@ public sealed class RoutineScheduler
         routine.owner = owner;
         routine.running = true;
         routine.stack.Add(body);
-        owner.routines.Add(routine);
+        routine.olderSibling = owner.newestRoutine;
+        if (owner.newestRoutine != null) owner.newestRoutine.newerSibling = routine;
+        owner.newestRoutine = routine;
         active.Add(routine);
         var handle = new RoutineHandle(routine);
         Advance(routine);
@@ -58,9 +68,7 @@ public sealed class RoutineScheduler
 
     public void StopAll(Behaviour owner)
     {
-        var list = owner.routines;
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count) Finish(list[i]);
+        while (owner.newestRoutine != null) Finish(owner.newestRoutine);
     }
 
     internal void Step(Stage stage)
@@ -152,10 +160,19 @@ public sealed class RoutineScheduler
         }
     }
 
+    private static void Unlink(Routine r)
+    {
+        if (r.newerSibling != null) r.newerSibling.olderSibling = r.olderSibling;
+        else if (r.owner != null) r.owner.newestRoutine = r.olderSibling;
+        if (r.olderSibling != null) r.olderSibling.newerSibling = r.newerSibling;
+        r.olderSibling = null;
+        r.newerSibling = null;
+    }
+
     private void Finish(Routine r)
     {
         if (!r.running) return;
-        r.owner?.routines.Remove(r);
+        Unlink(r);
         active.Remove(r);
         r.Reset();
         free.Push(r);

@@ -24,6 +24,13 @@ public sealed class TweenManager
         world.TweensStep += Step;
     }
 
+    /// <summary>Makes room for that many tweens at once, so making up to them later allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        running.EnsureCapacity(count);
+        while (pool.Count + running.Count < count) pool.Push(new TweenInstance());
+    }
+
     /// <summary>Tweens and sequences that have not ended (tweens inside a sequence not counted).</summary>
     public int ActiveCount
     {

@@ -126,6 +126,7 @@ public static class BossRoadTemplates
             flame.gravity = -1f;
             flame.repeatInterval = 0.12f;
             flame.playOnEnable = true;
+            flame.ReserveSlots();
         }
     }
 

@@ -89,6 +89,7 @@ public static class BossTemplates
         burst.spread = 45f;
         burst.gravity = 1.5f;
         burst.repeatInterval = 0.2f;
+        burst.ReserveSlots();
         return burst;
     }
 

@@ -171,6 +171,7 @@ public static class EnemyTemplates
         dust.lifetime = 0.6f;
         dust.size = 0.45f;
         dust.spread = 75f;
+        dust.ReserveSlots();
         tower.dust = dust;
         tower.boxTower = outer;
         tower.boxAttack = inner;

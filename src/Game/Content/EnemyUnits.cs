@@ -95,6 +95,7 @@ internal static class EnemyUnits
         burst.spread = 70f;
         burst.playOnEnable = true;
         burst.color = color;
+        burst.ReserveSlots();
         go.AddComponent<EffectPool>();
         return go;
     }

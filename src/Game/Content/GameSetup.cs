@@ -14,6 +14,11 @@ namespace Game.Content;
 /// </summary>
 public static class GameSetup
 {
+    /// <summary>Routines and tweens made up front: room for every hero, enemy and effect of a full crowd at once, so their pools never fill in play.</summary>
+    public const int ReservedRoutines = 1024;
+
+    public const int ReservedTweens = 1024;
+
     public static void Register(World world)
     {
         RegisterTemplates(world.Resources);
@@ -52,6 +57,8 @@ public static class GameSetup
 
     public static void Start(World world, GameStartOptions options)
     {
+        world.Routines.Reserve(ReservedRoutines);
+        world.Tweens.Reserve(ReservedTweens);
         AdOptions.Install(new AdOptions(options.ads));
         if (options.firstScene != LoadingScenes.Boot) LoadingScenes.MakeManagers();
         world.Scenes.LoadScene(options.firstScene);

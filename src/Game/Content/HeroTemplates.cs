@@ -90,6 +90,7 @@ public static class HeroTemplates
         burst.spread = 70f;
         burst.playOnEnable = true;
         burst.color = Color.TryParseHex(DataConnector.Instance.DB_Hero.GetModel(heroID).bodyColor, out var c) ? c : Color.white;
+        burst.ReserveSlots();
         go.AddComponent<EffectPool>();
         return go;
     }

@@ -164,6 +164,7 @@ public static class RoadTemplates
         burst.size = 0.3f;
         burst.spread = 35f;
         burst.repeatInterval = 0.5f;
+        burst.ReserveSlots();
         go.SetActive(false);
         return go;
     }

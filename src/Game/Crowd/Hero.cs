@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Resources;
+using Engine.Routines;
 using Engine.Tweens;
 using Game.Combat;
 using Game.Foundation;
@@ -53,6 +54,12 @@ public class Hero : Actor
     // made at that first frame, so a hero spawned at a gate runs instead of standing.
     private PendingState pending;
     private bool started;
+
+    // One routine body, rewound for every save, so a trap thinning a crowd with a reserve allocates nothing.
+    private readonly DelayEnableBox delayEnableBox;
+    private RoutineHandle delayEnableBoxRun;
+
+    public Hero() => delayEnableBox = new DelayEnableBox(this);
 
     protected override void Awake()
     {
@@ -114,7 +121,7 @@ public class Hero : Actor
             return;
         }
         SpawnEffect();
-        StartRoutine(DelayEnableBox());
+        StartDelayEnableBox();
         if (Trap_Hero.pointGroup != null) transform.position = Trap_Hero.pointGroup.GetRandomPosition();
     }
 
@@ -241,11 +248,41 @@ public class Hero : Actor
         if (health.CurrentHealth <= 0f) OnKill(false);
     }
 
-    private IEnumerator DelayEnableBox()
+    /// <summary>Switches the collider off for <see cref="ColliderOffAfterRecycle"/> seconds; a second save restarts the pause.</summary>
+    private void StartDelayEnableBox()
     {
+        StopRoutine(delayEnableBoxRun);
         if (collider != null) collider.enabled = false;
-        yield return Helper.Wait(ColliderOffAfterRecycle);
-        if (collider != null) collider.enabled = true;
+        delayEnableBox.Rewind();
+        delayEnableBoxRun = StartRoutine(delayEnableBox);
+    }
+
+    private sealed class DelayEnableBox(Hero owner) : IEnumerator
+    {
+        private bool waited;
+
+        public object? Current { get; private set; }
+
+        public void Rewind()
+        {
+            waited = false;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                Current = Helper.Wait(ColliderOffAfterRecycle);
+                return true;
+            }
+            Current = null;
+            if (owner.collider != null) owner.collider.enabled = true;
+            return false;
+        }
+
+        public void Reset() => Rewind();
     }
 
     private enum PendingState

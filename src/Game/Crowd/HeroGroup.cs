@@ -23,6 +23,7 @@ public sealed partial class HeroGroup : Trap_Hero
     public const int PreloadHeroes = 150;
 
     private static readonly List<GameObject> woken = new(PreloadHeroes);
+    private static readonly List<GameObject> wokenEffects = new(Hero.MaxDeathEffects);
     public const float PullSpeed = 1f;
     public const float AttackPullSpeed = 8f;
 
@@ -59,6 +60,7 @@ public sealed partial class HeroGroup : Trap_Hero
         onDigitKey = OnDigitKey;
         onLevelHeroChanged = OnLevelHeroChanged;
         onHeroIDChanged = OnHeroIDChanged;
+        onWallReached = OnWallReached;
     }
 
     protected override void Awake()
@@ -71,6 +73,7 @@ public sealed partial class HeroGroup : Trap_Hero
     {
         numberHeroFake = 0;
         maxHero = PlayerMaxHero;
+        MakeRows();
         var actions = GameAction.Instance;
         actions.OnAddHero += OnAddHero;
         actions.OnRun += OnRun;
@@ -213,8 +216,23 @@ public sealed partial class HeroGroup : Trap_Hero
     private static void Wake(Engine.Pooling.Pool pool, Template template, Transform? formation)
     {
         for (var i = 0; i < PreloadHeroes; i++) woken.Add(pool.Spawn(template, formation));
+        WakeDeathEffects(woken[0].GetComponent<Hero>()?.dieEffPrefab);
         for (var i = 0; i < woken.Count; i++) pool.Despawn(woken[i]);
         woken.Clear();
+    }
+
+    /// <summary>
+    /// As many death splashes as show at once, made and woken with the heroes, so traps that
+    /// catch the crowd again and again in the middle of a run never grow the "paints" pool.
+    /// </summary>
+    private static void WakeDeathEffects(Template? effect)
+    {
+        var paints = PoolMgr.Instance.GetPool(PoolKeys.paints);
+        if (effect == null || paints == null) return;
+        var held = paints.GetSubPool(effect) is { } sub ? sub.SpawnedCount + sub.InactiveCount : 0;
+        for (var i = held; i < Hero.MaxDeathEffects; i++) wokenEffects.Add(paints.Spawn(effect));
+        for (var i = 0; i < wokenEffects.Count; i++) paints.Despawn(wokenEffects[i]);
+        wokenEffects.Clear();
     }
 
     private Hero? SpawnHero()

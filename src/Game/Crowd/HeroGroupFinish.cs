@@ -33,7 +33,43 @@ public sealed partial class HeroGroup
     public int numberSortChildren;
 
     private float sortDuration;
-    private Action<float>? onWallReached;
+    private readonly Action<float> onWallReached;
+
+    // The pyramid's holder and rows, made with the level so stacking at the finish allocates nothing.
+    private Transform? spareSort;
+    private readonly List<Transform> spareRows = new();
+
+    /// <summary>Makes the pyramid's holder and enough rows for every hero the pool holds, each with room for its heroes.</summary>
+    private void MakeRows()
+    {
+        var rows = PyramidMath.PyramidRows(PreloadHeroes);
+        spareSort = new GameObject("sortFinish").transform;
+        spareSort.EnsureChildCapacity(rows);
+        spareRows.EnsureCapacity(rows);
+        lstHeroFinish.EnsureCapacity((rows + 1) / 2);
+        // Last row first, so the rows are taken from the end of the list.
+        for (var r = rows; r >= 1; r--)
+        {
+            var row = new GameObject("sort").transform;
+            row.EnsureChildCapacity((r + 1) / 2);
+            spareRows.Add(row);
+        }
+    }
+
+    private Transform TakeSort()
+    {
+        var sort = spareSort ?? new GameObject("sortFinish").transform;
+        spareSort = null;
+        return sort;
+    }
+
+    private Transform TakeRow()
+    {
+        if (spareRows.Count == 0) return new GameObject("sort").transform;
+        var row = spareRows[^1];
+        spareRows.RemoveAt(spareRows.Count - 1);
+        return row;
+    }
 
     /// <summary>The row count R(n) of a crowd of n heroes.</summary>
     public int GetNumberRowFinish(int heroCount) => PyramidMath.RowCount(heroCount);
@@ -48,7 +84,7 @@ public sealed partial class HeroGroup
         actions.OnFinishPointChanged?.Invoke(GetBeginNumberBonusFinish());
         isMoveX = false;
         GameMode.Instance.ChangeState(GameState.GameFinish);
-        var sort = new GameObject("sortFinish").transform;
+        var sort = TakeSort();
         if (pointGroup != null) sort.SetParent(pointGroup.transform, worldPositionStays: false);
         SortFinish(sort, SortDuration);
         heroCount?.Hide();
@@ -61,7 +97,7 @@ public sealed partial class HeroGroup
         this.sortObject = sortObject;
         sortDuration = duration;
         lstHeroFinish.Clear();
-        var row = new GameObject("sort").transform;
+        var row = TakeRow();
         row.SetParent(sortObject, worldPositionStays: false);
         row.localPosition = Vector3.Zero;
         if (timesSort == 0)
@@ -131,7 +167,6 @@ public sealed partial class HeroGroup
         var c = sortObject.childCount;
         if (c <= 1)
         {
-            onWallReached ??= OnWallReached;
             GameAction.Instance.OnShowEffGameFinish?.Invoke(numberSortChildren - 2, onWallReached);
         }
         if (first)

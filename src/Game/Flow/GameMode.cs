@@ -32,6 +32,9 @@ public sealed class GameMode : SingletonNormal<GameMode>
     private readonly Action onLoseResult;
     private readonly Action onNextGame;
 
+    // The level ends once, and that frame may fall in the middle of a fight: its wait allocates nothing.
+    private readonly DelayedCall resultDelay = new();
+
     public GameMode()
     {
         onWinResult = OnWinResult;
@@ -70,7 +73,7 @@ public sealed class GameMode : SingletonNormal<GameMode>
         if (gameOver) return;
         gameOver = true;
         GameAction.Instance.OnGameOver?.Invoke();
-        DelayCallback(ResultDelay, state == GameState.Win ? onWinResult : onLoseResult);
+        StartRoutine(resultDelay.Arm(state == GameState.Win ? onWinResult : onLoseResult, ResultDelay));
     }
 
     public bool IsGameState(GameState state) => gameState == state;

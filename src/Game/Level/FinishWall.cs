@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Foundation;
@@ -38,6 +37,13 @@ public sealed class FinishWall : Behaviour
     {
         startPointBonus = 1f;
         WriteLabel();
+        Subscribe();
+    }
+
+    /// <summary>Listens to the finish's actions, once; the finish way calls it while its segment waits out of play, so laying it subscribes nothing.</summary>
+    public void Subscribe()
+    {
+        if (subscribed) return;
         var actions = GameAction.Instance;
         actions.OnFinishPointChanged += onFinishPointChanged;
         actions.OnShowEffGameFinish += onShowEffGameFinish;
@@ -87,6 +93,6 @@ public sealed class FinishWall : Behaviour
 
     private void WriteLabel()
     {
-        if (txtNumber != null) txtNumber.text = string.Format(CultureInfo.InvariantCulture, StringKeys.multiply, GetNumber());
+        if (txtNumber != null) txtNumber.text = LabelTexts.Multiplier(GetNumber());
     }
 }

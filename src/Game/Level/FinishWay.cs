@@ -45,8 +45,18 @@ public sealed class FinishWay : Way
     public Transform? boxFinish;
     public Transform? wallGroup;
 
-    protected override void Start()
+    private bool laidOut;
+
+    protected override void Start() => LayOut();
+
+    /// <summary>
+    /// Sets the walls for the current level's tallest pyramid and places the decoration, once;
+    /// the map calls it while the segment waits out of play, so laying the segment builds nothing.
+    /// </summary>
+    public void LayOut()
     {
+        if (laidOut) return;
+        laidOut = true;
         var row = DataConnector.Instance.DB_Map.GetModel(DataManager.Instance.GameInfoPrefs.level);
         if (row != null)
         {
@@ -54,7 +64,11 @@ public sealed class FinishWay : Way
             PlaceWalls(rows);
             AddWallsUpTo(Math.Max(number, rows - 2));
         }
-        for (var i = 0; i < lst.Count; i++) lst[i].Init(i, this);
+        for (var i = 0; i < lst.Count; i++)
+        {
+            lst[i].Init(i, this);
+            lst[i].Subscribe();
+        }
         PlaceDecor(row);
     }
 
@@ -113,7 +127,7 @@ public sealed class FinishWay : Way
         if (decorPrefabs.Length == 0 || decorPoint == null) return;
         var id = row?.decorID ?? 0;
         var template = id >= 0 && id < decorPrefabs.Length ? decorPrefabs[id] : decorPrefabs[0];
-        template.Instantiate().transform.position = decorPoint.position;
+        template.Instantiate(transform).transform.position = decorPoint.position;
     }
 
     private static void Show(GameObject? effect, Vector3 position)

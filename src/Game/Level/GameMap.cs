@@ -48,6 +48,11 @@ public sealed class GameMap : Behaviour
 
     private bool subscribed;
 
+    // The rest of the road and its obstacles, built out of play when the level starts, so
+    // laying a segment while the crowd runs only puts it in place.
+    private readonly Dictionary<Way_Model, Way> stagedWays = new();
+    private readonly Dictionary<Trap_Model, GameObject> stagedTraps = new();
+
     protected override void Start()
     {
         DB_Map_Model = DataConnector.Instance.DB_Map.GetModel(DataManager.Instance.GameInfoPrefs.level);
@@ -63,6 +68,7 @@ public sealed class GameMap : Behaviour
         currentWay = wayStart;
         SpawnMap(way_Models, SegmentsAtStart);
         if (currentWay != null) SpawnTrap(currentWay);
+        StageRest();
         GameAction.Instance.OnBoxSpawnMap += OnBoxSpawnMap;
         subscribed = true;
         var placements = DB_Map_Model.trap_Models;
@@ -88,7 +94,7 @@ public sealed class GameMap : Behaviour
                 Deb.LogError($"No segment template for {model.wayType}; the road ends here.");
                 return;
             }
-            var way = SpawnWay(template, currentWay.GetPosition());
+            var way = TakeStaged(model) ?? SpawnWay(template, currentWay.GetPosition());
             if (way == null) return;
             if (model.wayType == WayType.Way_Boss && way is WayBoss boss && DB_Map_Model != null) boss.Init(DB_Map_Model.bossID, DB_Map_Model.healthBoss);
             currentWay = way;
@@ -111,9 +117,11 @@ public sealed class GameMap : Behaviour
     }
 
     /// <summary>Makes a segment at the position, unrotated.</summary>
-    public Way? SpawnWay(Template template, Vector3 position)
+    public Way? SpawnWay(Template template, Vector3 position) => SpawnWay(template, position, null);
+
+    private static Way? SpawnWay(Template template, Vector3 position, Transform? parent)
     {
-        var go = template.Instantiate();
+        var go = template.Instantiate(parent);
         go.transform.position = position;
         go.transform.rotation = Quaternion.Identity;
         var way = go.GetComponent<Way>();
@@ -122,9 +130,11 @@ public sealed class GameMap : Behaviour
     }
 
     /// <summary>Makes an obstacle at the position, unrotated.</summary>
-    public GameObject SpawnTrap(Template template, Vector3 position)
+    public GameObject SpawnTrap(Template template, Vector3 position) => SpawnTrap(template, position, null);
+
+    private static GameObject SpawnTrap(Template template, Vector3 position, Transform? parent)
     {
-        var go = template.Instantiate();
+        var go = template.Instantiate(parent);
         go.transform.position = position;
         go.transform.rotation = Quaternion.Identity;
         return go;
@@ -146,6 +156,46 @@ public sealed class GameMap : Behaviour
     private Template? TemplateOf(WayType type)
         => wayPrefabs.TryGetValue(type, out var template) ? template : wayPrefabs.GetValueOrDefault(WayType.Way_1);
 
+    /// <summary>
+    /// Builds every segment still to lay and every obstacle on them inside an inactive holder:
+    /// they wake only when laid, and a placement beyond the road's end is still never built.
+    /// </summary>
+    private void StageRest()
+    {
+        if (currentWay == null || way_Models.Count == 0) return;
+        var staging = new GameObject("StagedRoad").transform;
+        staging.gameObject.SetActive(false);
+        staging.SetParent(transform, worldPositionStays: false);
+        var end = currentWay.GetPosition();
+        for (var i = way_Models.Count - 1; i >= 0; i--)
+        {
+            var model = way_Models[i];
+            var template = TemplateOf(model.wayType);
+            // Laying reports the missing template when the road gets there.
+            if (template == null) break;
+            var way = SpawnWay(template, end, staging);
+            if (way == null) break;
+            if (way is FinishWay finish) finish.LayOut();
+            stagedWays.Add(model, way);
+            end = way.GetPosition();
+        }
+        for (var i = 0; i < trap_Models.Count; i++)
+        {
+            var model = trap_Models[i];
+            if (model.positionZ > end.Z || !trapPrefabs.TryGetValue(model.trapType, out var template)) continue;
+            stagedTraps.Add(model, SpawnTrap(template, new Vector3(model.positionX, 0f, model.positionZ), staging));
+        }
+        mapParent?.EnsureChildCapacity(mapParent.childCount + stagedWays.Count);
+        trapParent?.EnsureChildCapacity(trapParent.childCount + stagedTraps.Count);
+    }
+
+    private Way? TakeStaged(Way_Model model)
+    {
+        if (!stagedWays.Remove(model, out var way)) return null;
+        way.transform.SetParent(null, worldPositionStays: true);
+        return way;
+    }
+
     private void Build(Trap_Model model)
     {
         if (!trapPrefabs.TryGetValue(model.trapType, out var template))
@@ -153,7 +203,16 @@ public sealed class GameMap : Behaviour
             Deb.LogError($"No obstacle template for {model.trapType}; the placement at z {model.positionZ} is left out.");
             return;
         }
-        var go = SpawnTrap(template, new Vector3(model.positionX, 0f, model.positionZ));
+        GameObject go;
+        if (stagedTraps.Remove(model, out var staged))
+        {
+            go = staged;
+            go.transform.SetParent(null, worldPositionStays: true);
+        }
+        else
+        {
+            go = SpawnTrap(template, new Vector3(model.positionX, 0f, model.positionZ));
+        }
         if (go.TryGetComponent<Trap_AddHero>(out var gate)) gate.Init(model.number);
         else if (go.TryGetComponent<Trap_EnemyGun>(out var squad)) squad.Init(model.number);
         else if (go.TryGetComponent<Trap_Tower>(out var tower)) tower.Init(model.number);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -29,15 +28,19 @@ public sealed class Trap_AddHero : Behaviour
     public int number;
     public AddHero? addHeroTwins;
 
+    // Made with the gate, so a gate laid while the crowd runs allocates nothing when it starts.
+    private readonly IEnumerator pairing;
+
+    public Trap_AddHero() => pairing = Pair();
+
     public void Init(int number)
     {
         addHero?.Init(this);
         this.number = number;
-        if (txtNumber != null)
-            txtNumber.text = string.Format(CultureInfo.InvariantCulture, multiply ? StringKeys.multiply : StringKeys.add, number);
+        if (txtNumber != null) txtNumber.text = multiply ? LabelTexts.Multiplier(number) : LabelTexts.Add(number);
     }
 
-    protected override void Start() => StartRoutine(Pair());
+    protected override void Start() => StartRoutine(pairing);
 
     /// <summary>The crowd took the gate: the twin is switched off and the gain reported.</summary>
     public void OnCollect()

@@ -123,6 +123,28 @@ public class RoutineTests
         Assert.Equal(0, owner.calls);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void StoppingOneOfThreeRoutinesLeavesTheOthersToRunAndToBeStoppedTogether(int stopped)
+    {
+        var (host, owner) = Make();
+        var other = new GameObject("other").AddComponent<Owner>();
+        var handles = new RoutineHandle[3];
+        for (var i = 0; i < handles.Length; i++) handles[i] = owner.StartRoutine(owner.After(new WaitForSeconds(0.5f)));
+        var others = other.StartRoutine(other.After(new WaitForSeconds(0.5f)));
+        owner.StopRoutine(handles[stopped]);
+        for (var i = 0; i < handles.Length; i++) Assert.Equal(i != stopped, handles[i].IsRunning);
+        owner.StopAllRoutines();
+        Assert.All(handles, h => Assert.False(h.IsRunning));
+        Assert.True(others.IsRunning);
+        owner.StartRoutine(owner.After(null!));
+        host.Step(10);
+        Assert.Equal(1, owner.calls);
+        Assert.Equal(1, other.calls);
+    }
+
     private sealed class Flag : IWaitable
     {
         public bool waiting = true;

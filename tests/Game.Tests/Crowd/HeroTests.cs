@@ -45,6 +45,48 @@ public sealed class HeroTests
     }
 
     [Fact]
+    public void ASecondSaveWhileTheColliderIsOffKeepsItOffForATenthOfASecondFromThen()
+    {
+        using var level = new LevelFixture(startHeroes: 5).Load();
+        level.Play();
+        level.host.StepSeconds(1f);
+        var crowd = level.Crowd;
+        crowd.numberHeroFake = 3;
+        var hero = crowd.lstHero[1];
+        hero.OnKill(false);
+        level.host.StepSeconds(0.05f);
+        hero.OnKill(false);
+        Assert.Equal(1, crowd.numberHeroFake);
+        level.host.StepSeconds(0.07f);
+        Assert.False(hero.collider!.enabled);
+        level.host.StepSeconds(0.05f);
+        Assert.True(hero.collider.enabled);
+        hero.OnKill(false);
+        Assert.False(hero.collider.enabled);
+        level.host.StepSeconds(0.12f);
+        Assert.True(hero.collider.enabled);
+    }
+
+    [Fact]
+    public void TheDeathSplashesAreMadeWithTheCrowdUpToTheMostShownAtOnceAndNeverGrow()
+    {
+        using var level = new LevelFixture(startHeroes: 5).Load();
+        var crowd = level.Crowd;
+        var hero = crowd.lstHero[0];
+        var splashes = PoolMgr.Instance.GetPool(PoolKeys.paints)!.GetSubPool(hero.dieEffPrefab!)!;
+        Assert.Equal(Hero.MaxDeathEffects, splashes.InactiveCount);
+        Assert.Equal(0, splashes.SpawnedCount);
+        level.Play();
+        crowd.numberHeroFake = 100;
+        for (var i = 0; i < Hero.MaxDeathEffects + 20; i++) hero.OnKill(false);
+        Assert.Equal(Hero.MaxDeathEffects, splashes.SpawnedCount + splashes.InactiveCount);
+
+        level.host.World.Scenes.LoadScene(SceneKeys.GamePlay);
+        level.host.Step(3);
+        Assert.Equal(Hero.MaxDeathEffects, splashes.SpawnedCount + splashes.InactiveCount);
+    }
+
+    [Fact]
     public void AHeroKilledWithoutReserveDiesBackIntoItsPoolAndLeavesTheCrowd()
     {
         using var level = new LevelFixture(startHeroes: 5).Load();

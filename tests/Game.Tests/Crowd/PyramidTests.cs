@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Game.Crowd;
+using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.Level;
@@ -94,6 +95,28 @@ public sealed class PyramidTests
         Assert.Equal(6, level.Crowd.lstHero.Count);
         var heights = level.Crowd.lstHero.Select(h => MathF.Round(h.transform.position.Y, 1)).GroupBy(y => y).OrderBy(g => g.Key).Select(g => g.Count());
         Assert.Equal(new[] { 2, 2, 1, 1 }, heights);
+        Assert.Equal(1.4f, level.screens.winMultiplier);
+    }
+
+    [Fact]
+    public void TheNextLevelStacksItsPyramidOnEmptyRowsOfItsOwn()
+    {
+        using var level = RunToResult(heroes: 5, out var first);
+        Assert.Equal("Win", first);
+        DataManager.Instance.GameInfoPrefs.level = 1;
+        level.screens.opened.Clear();
+        level.host.World.Scenes.LoadScene(SceneKeys.GamePlay);
+        level.host.Step(3);
+        level.Play();
+        Assert.True(level.host.StepUntil(() => level.screens.opened.Contains("Win"), 60 * 30));
+        var heroes = level.Crowd.lstHero;
+        Assert.Equal(6, heroes.Count);
+        var heights = heroes.Select(h => MathF.Round(h.transform.position.Y, 1)).GroupBy(y => y).OrderBy(g => g.Key).Select(g => g.Count());
+        Assert.Equal(new[] { 2, 2, 1, 1 }, heights);
+        var rows = heroes.Select(h => h.transform.parent!).Distinct().ToList();
+        Assert.Equal(4, rows.Count);
+        Assert.All(rows, r => Assert.Equal("sort", r.name));
+        Assert.Equal(6, rows.Sum(r => r.childCount));
         Assert.Equal(1.4f, level.screens.winMultiplier);
     }
 

@@ -45,6 +45,45 @@ public sealed class GameMapTests
     }
 
     [Fact]
+    public void TheRoadBeyondTheFirstSixSegmentsWaitsOutOfPlayAndIsLaidWhole()
+    {
+        using var level = new LevelFixture(LevelFixture.OneLevel(["Way_1", "Way_1", "Way_1", "Way_1", "Way_1", "Way_1", "Way_1", "Way_Finish"],
+            ("Trap1_AddHero_Add", 5, 0, 300), ("Trap3_SawBlade", 0, 0, 280), ("Trap1_AddHero_Add", 9, 0, 5000))).Load();
+        var map = level.Map;
+        Assert.Equal(7, Laid(map).Count);
+        var waiting = map.transform.GetComponentsInChildrenList<Way>().Except(Laid(map)).ToList();
+        Assert.Equal(2, waiting.Count);
+        Assert.All(waiting, w => Assert.False(w.gameObject.activeInHierarchy));
+        var finish = Assert.Single(waiting.OfType<FinishWay>());
+        var walls = finish.lst.ToList();
+        Assert.True(walls.Count > 1);
+        var hazards = map.transform.GetComponentsInChildrenList<HazardTrap>();
+        Assert.Single(hazards);
+        Assert.False(hazards[0].gameObject.activeInHierarchy);
+        Assert.Empty(map.trapParent!.GetComponentsInChildrenList<Trap_AddHero>());
+
+        map.OnBoxSpawnMap();
+        map.OnBoxSpawnMap();
+        map.OnBoxSpawnMap();
+
+        var ways = Laid(map);
+        Assert.Equal(9, ways.Count);
+        for (var i = 1; i < ways.Count; i++) Assert.Equal(ways[i - 1].GetPosition(), ways[i].transform.position);
+        Assert.All(ways, w => Assert.True(w.gameObject.activeInHierarchy));
+        Assert.Same(finish, ways[^1]);
+        Assert.Equal(walls, finish.lst);
+        Assert.True(hazards[0].gameObject.activeInHierarchy);
+        Assert.Equal(new System.Numerics.Vector3(0f, 0f, 280f), hazards[0].transform.position);
+        var gate = Assert.Single(map.trapParent!.GetComponentsInChildrenList<Trap_AddHero>());
+        Assert.True(gate.gameObject.activeInHierarchy);
+        Assert.Equal("+5", gate.txtNumber!.text);
+        Assert.Single(map.trap_Models);
+        Assert.Equal(9, map.transform.GetComponentsInChildrenList<Way>().Count);
+        level.host.Step(2);
+        Assert.Equal(walls, finish.lst);
+    }
+
+    [Fact]
     public void PlacementsBeyondTheRoadAreNeverBuiltAndThoseBeforeTheStartAreBuiltAtOnceInTableOrder()
     {
         using var level = new LevelFixture(LevelFixture.OneLevel(["Way_1", "Way_Finish"],

@@ -56,7 +56,9 @@ public sealed class Trap_Tower : Trap_Hero
         heroCount?.SetNumberHero(_number);
     }
 
-    protected override void OnEnable()
+    // Listening for the tower's whole life, not only while it stands: a tower that falls in the
+    // middle of a fight then takes nothing out of the level's callbacks, which would allocate.
+    protected override void Awake()
     {
         actions = GameAction.Instance;
         actions.OnBoxTower += onBoxTower;
@@ -64,7 +66,7 @@ public sealed class Trap_Tower : Trap_Hero
         actions.OnGameOver += onGameOver;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         if (actions == null) return;
         actions.OnBoxTower -= onBoxTower;
@@ -113,6 +115,7 @@ public sealed class Trap_Tower : Trap_Hero
 
     public void OnGameOver()
     {
+        if (!isActiveAndEnabled) return;
         for (var i = 0; i < lstHero.Count; i++) lstHero[i].ChangeStateIdle();
     }
 }

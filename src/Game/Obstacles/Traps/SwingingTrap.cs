@@ -8,9 +8,10 @@ using Game.Crowd;
 namespace Game.Obstacles;
 
 /// <summary>
-/// A trap whose heavy part swings: after a random start within the first second (so that
-/// neighbours fall out of step) it is raised in 0.5 s, struck down in 0.2 s and rests 1 s,
-/// over and over. It takes all the health of a hero it touches, wherever it is in its swing.
+/// A trap whose heavy part swings: after a random start within the first second, to a
+/// sixtieth (so that neighbours fall out of step), it is raised in 0.5 s, struck down in 0.2 s
+/// and rests 1 s, over and over. It takes all the health of a hero it touches, wherever it is
+/// in its swing.
 /// </summary>
 public abstract class SwingingTrap : HazardTrap
 {
@@ -18,6 +19,9 @@ public abstract class SwingingTrap : HazardTrap
     public const float RaiseDuration = 0.5f;
     public const float StrikeDuration = 0.2f;
     public const float RestDuration = 1f;
+
+    /// <summary>Start delays are whole steps of this fraction of a second.</summary>
+    public const int StartDelaySteps = 60;
 
     /// <summary>The part that swings.</summary>
     public Transform? hammer;
@@ -28,17 +32,30 @@ public abstract class SwingingTrap : HazardTrap
     /// <summary>Local Euler angles when raised.</summary>
     public Vector3 rotateUp = new(0f, 0f, 90f);
 
-    protected override void Start() => StartRoutine(Swing());
+    // Every start delay, made once for all traps, and the routine body made with the trap, so a
+    // trap laid in the middle of the run starts without allocating.
+    private static readonly WaitForSeconds[] startDelays = MakeStartDelays();
+    private readonly IEnumerator swing;
+
+    protected SwingingTrap() => swing = Swing();
+
+    protected override void Start() => StartRoutine(swing);
 
     protected override void Hit(Hero hero) => ZeroHealth(hero);
 
     private IEnumerator Swing()
     {
-        // One wait of its own length per trap, made once: the shared cache keeps a wait per length.
-        yield return new WaitForSeconds(World.Current.Random.Range(0f, MaxStartDelay));
+        yield return startDelays[(int)MathF.Round(World.Current.Random.Range(0f, MaxStartDelay) * StartDelaySteps)];
         if (hammer == null) yield break;
         hammer.localEulerAngles = rotateDown;
         Raise(0f);
+    }
+
+    private static WaitForSeconds[] MakeStartDelays()
+    {
+        var delays = new WaitForSeconds[(int)(MaxStartDelay * StartDelaySteps) + 1];
+        for (var i = 0; i < delays.Length; i++) delays[i] = new WaitForSeconds(i / (float)StartDelaySteps);
+        return delays;
     }
 
     private void Raise(float delay)

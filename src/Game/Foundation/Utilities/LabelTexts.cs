@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Game.Foundation;
+
+/// <summary>
+/// The texts of gate and wall labels ("+10", "x2", "x2.6"), each made the first time it is
+/// shown and kept, so the road laid and the walls relabelled while the crowd runs make no new
+/// strings.
+/// </summary>
+public static class LabelTexts
+{
+    private static readonly Dictionary<int, string> adds = new();
+    private static readonly Dictionary<int, string> multipliers = new();
+
+    /// <summary>"+n".</summary>
+    public static string Add(int number)
+    {
+        if (!adds.TryGetValue(number, out var text))
+        {
+            text = string.Format(CultureInfo.InvariantCulture, StringKeys.add, number);
+            adds.Add(number, text);
+        }
+        return text;
+    }
+
+    /// <summary>"x" and the value rounded to two decimals.</summary>
+    public static string Multiplier(float value)
+    {
+        var rounded = MathF.Round(value, 2);
+        var key = (int)MathF.Round(rounded * 100f);
+        if (!multipliers.TryGetValue(key, out var text))
+        {
+            text = string.Format(CultureInfo.InvariantCulture, StringKeys.multiply, rounded);
+            multipliers.Add(key, text);
+        }
+        return text;
+    }
+}
