@@ -10,19 +10,20 @@ using Game.Flow;
 namespace Bench;
 
 /// <summary>
-/// The heaviest shipped level played by the bot, headless: the frames in which the crowd runs
-/// (steering, gates, up to a hundred heroes and more pulled and pushed) and those of the
-/// finish, measured. Only the frames of a gain allocate (the count label's text, a longer hero
-/// list), so allocation is reported, not failed.
+/// A shipped level of gates and traps ending on the finish walls, played once by the bot in a
+/// fresh process, headless: the frames in which the crowd runs (steering, gates, traps, up to
+/// a hundred heroes pulled and pushed) and those of the finish, measured. This is the cold
+/// play (code compiled on first use, pools and caches filling), so allocation is reported, not
+/// failed; the warm figures and their goals are `game`'s.
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
-    private const int Level = 10;
+    private const int Level = 23;
     private const int MaxFrames = 60 * 120;
 
     public string Name => "level";
 
-    public string Description => "the bot plays level 10 headless; frame time while running and at the finish";
+    public string Description => "the bot plays level 23 headless, cold; frame time while running and at the finish";
 
     public int Run(string[] args)
     {
