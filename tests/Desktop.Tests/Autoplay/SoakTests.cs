@@ -29,8 +29,28 @@ public sealed class SoakTests : IDisposable
         }
     }
 
-    /// <summary>The first level played: the caches of the content reached in the first twenty levels (new skins, new maps) are filled on the way there.</summary>
-    private const int FirstLevel = 21;
+    /// <summary>
+    /// The shipped levels the soak plays, renumbered from 1: gates, traps, lanes, squads, a
+    /// tower and a boss. Past the last the numbers loop without it, so the run goes round the
+    /// first five again and again: after the first rounds every level is one already seen, and
+    /// what the pools and caches hold for it is no longer new.
+    /// </summary>
+    private const int FirstShippedLevel = 21;
+
+    private const int ShippedLevels = 6;
+
+    private static string SoakLevels()
+    {
+        var shipped = ContentJson.Deserialize<DB_Map>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", DataConnector.DB_MapPath + ".json")));
+        var table = new DB_Map();
+        for (var i = 0; i < ShippedLevels; i++)
+        {
+            var level = shipped.dbs[FirstShippedLevel + i];
+            level.id = i + 1;
+            table.dbs[i + 1] = level;
+        }
+        return ContentJson.Serialize(table);
+    }
 
     private SoakMonitor Soak(int levels, Action? everyLevel = null)
     {
@@ -40,10 +60,9 @@ public sealed class SoakTests : IDisposable
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
         world.Settings = new SettingsStore(dataDir);
         world.Random.Seed(3);
+        world.Resources.RegisterText(DataConnector.DB_MapPath, SoakLevels());
         GameSetup.Register(world);
         GameSetup.Start(world, new GameStartOptions { firstScene = SceneKeys.GamePlay });
-        DataManager.Instance.GameInfoPrefs.level = FirstLevel;
-        world.Scenes.LoadScene(SceneKeys.GamePlay);
         var bot = new AutoplayBot(TextWriter.Null, dataDir, levels);
         var monitor = new SoakMonitor(1, SoakMonitor.SettleLevels);
         var seen = 0;
@@ -59,6 +78,7 @@ public sealed class SoakTests : IDisposable
             host.Step();
         }
         Assert.True(bot.Done, $"the bot played only {bot.LevelsPlayed} of {levels} levels");
+        Assert.True(bot.BossesBeaten > 0, "the soak's levels hold a boss");
         return monitor;
     }
 
