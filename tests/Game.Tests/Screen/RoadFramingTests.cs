@@ -44,6 +44,26 @@ public class RoadFramingTests
     }
 
     [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheTapToPlayHintLeavesTheWaitingHeroAndItsCountClear(int width, int height)
+    {
+        using var session = new UiSession(screen: (width, height));
+        session.StepSeconds(0.5f);
+        var camera = Camera.main!;
+        var hint = UiSession.Child<Engine.UI.Text>(PopupMain.Instance!, "TapToPlay").rectTransform.screenRect;
+        var crowd = GameMode.Instance.heroGroup!;
+        var feet = camera.WorldToScreenPoint(crowd.transform.position);
+        var head = camera.WorldToScreenPoint(crowd.transform.position + new Vector3(0f, 2f, 0f));
+        var count = camera.WorldToScreenPoint(crowd.heroCount!.txtNumberHero!.transform.position);
+        var top = MathF.Min(count.Y, MathF.Min(head.Y, feet.Y));
+        var bottom = MathF.Max(count.Y, MathF.Max(head.Y, feet.Y));
+
+        Assert.InRange(hint.yMin, 0f, height);
+        Assert.True(hint.yMax < top || hint.yMin > bottom,
+            $"At {width}x{height} the hint ({hint.yMin} to {hint.yMax}) covers the hero and its count ({top} to {bottom}).");
+    }
+
+    [Theory]
     [InlineData(450, 1000)]
     [InlineData(1080, 2340)]
     public void ATallScreenShowsTheRoadsWholeWidthWhereTheCrowdRuns(int width, int height)

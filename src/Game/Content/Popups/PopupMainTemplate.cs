@@ -33,7 +33,7 @@ internal static class PopupMainTemplate
         var tapButton = tap.gameObject.AddComponent<UIButton>();
         tapButton.isScale = false;
         tapButton.onClick.AddListener(popup.ButtonTap);
-        var hint = UiKit.Label(t, "TapToPlay", TapCaption, new Vector2(0f, -250f), new Vector2(800f, 130f), 96f);
+        var hint = UiKit.Label(t, "TapToPlay", TapCaption, new Vector2(0f, 150f), new Vector2(800f, 130f), 96f);
         hint.gameObject.AddComponent<Pulse>();
         HintPlace(hint.rectTransform);
 
@@ -120,14 +120,17 @@ internal static class PopupMainTemplate
         UiKit.Circle(face, "Hole", Vector2.Zero, 30f, Palette.Slate);
     }
 
-    /// <summary>On a tall screen the crowd stands where the hint usually sits, so there the hint sits lower, under the crowd's feet.</summary>
+    /// <summary>
+    /// The hint stands on the open road between the first gates and the waiting hero's count;
+    /// a tall screen shows more road below the hero, so there it sits under the hero's feet.
+    /// </summary>
     private static void HintPlace(RectTransform hint)
     {
         var profile = hint.gameObject.AddComponent<RectTransformProfile>();
         profile.myRectTransform = hint;
         var usual = hint.transform.localPosition;
         profile.profiles.Add(new RectTransformProfile.Profile { name = "9:16", aspectRatio = 9f / 16f, localPos = usual });
-        profile.profiles.Add(new RectTransformProfile.Profile { name = "9:19.5", aspectRatio = 9f / 19.5f, localPos = usual + new Vector3(0f, -150f, 0f) });
+        profile.profiles.Add(new RectTransformProfile.Profile { name = "9:19.5", aspectRatio = 9f / 19.5f, localPos = new Vector3(0f, -400f, 0f) });
         profile.profiles.Add(new RectTransformProfile.Profile { name = "3:4", aspectRatio = 3f / 4f, localPos = usual });
     }
 }
