@@ -26,6 +26,9 @@ public sealed class GameObject
 
     public bool activeInHierarchy { get; internal set; }
 
+    /// <summary>How many times the object has become active in the hierarchy; physics tells a new contact from a kept one by it.</summary>
+    internal int activations;
+
     /// <summary>Survives scene loads (only meaningful on a root object).</summary>
     public bool IsPersistent => transform.root.gameObject.persistent;
 

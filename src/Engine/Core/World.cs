@@ -208,6 +208,7 @@ public sealed class World
         go.activeInHierarchy = shouldBeActive;
         if (shouldBeActive)
         {
+            go.activations++;
             if (!IsBuilding) ActivateComponents(go);
         }
         else

@@ -19,7 +19,21 @@ public abstract class Collider : Component
 
     public bool isTrigger { get; set; }
 
-    public bool enabled { get; set; } = true;
+    public bool enabled
+    {
+        get => enabledValue;
+        set
+        {
+            if (value && !enabledValue) enables++;
+            enabledValue = value;
+        }
+    }
+
+    private bool enabledValue = true;
+    private int enables;
+
+    /// <summary>Changes whenever the collider comes back after being switched off, itself or with its object.</summary>
+    internal int Stamp => enables + gameObject.activations;
 
     public int layer => gameObject.layer;
 

@@ -5,9 +5,11 @@ namespace Engine.Physics;
 /// <summary>
 /// The trigger contacts of the last step, kept sorted by the pair's registration numbers.
 /// Each step's contacts are merged against them: new pairs enter, kept pairs stay, missing
-/// pairs exit. Callbacks run during the merge and may deactivate or destroy objects: a pair
-/// whose collider dropped out before its enter was delivered is forgotten, a staying pair
-/// that lost a side exits at the next step.
+/// pairs exit. A pair whose collider was switched off and on since the last step (a pooled
+/// object handed back and out again) is a new contact: it exits and enters. Callbacks run
+/// during the merge and may deactivate or destroy objects: a pair whose collider dropped out
+/// before its enter was delivered is forgotten, a staying pair that lost a side exits at the
+/// next step.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -41,7 +43,7 @@ internal sealed class TriggerTracker
             Array.Resize(ref currentDropped, size);
         }
         currentKeys[currentCount] = ((long)a.id << 32) | (uint)b.id;
-        current[currentCount] = new ColliderPair(a, b);
+        current[currentCount] = new ColliderPair(a, b, ((long)a.Stamp << 32) | (uint)b.Stamp);
         currentCount++;
     }
 
@@ -61,6 +63,12 @@ internal sealed class TriggerTracker
             }
             var staying = i < previousCount && previousKeys[i] == currentKeys[j];
             var pair = current[j];
+            if (staying && previous[i].stamp != pair.stamp)
+            {
+                Send(previous[i], Contact.Exit);
+                staying = false;
+                i++;
+            }
             var live = pair.a.IsActive && pair.b.IsActive;
             currentDropped[j] = !staying && !live;
             if (live) Send(pair, staying ? Contact.Stay : Contact.Enter);
@@ -111,5 +119,6 @@ internal sealed class TriggerTracker
         currentCount = 0;
     }
 
-    private readonly record struct ColliderPair(Collider a, Collider b);
+    /// <summary>The two colliders, and their stamps when the contact was found.</summary>
+    private readonly record struct ColliderPair(Collider a, Collider b, long stamp);
 }

@@ -193,4 +193,53 @@ public class TriggerTests
         Assert.False(PhysicsWorld.Current.GetIgnoreLayerCollision(8, 9));
         Assert.Equal(new[] { "Enter Hero" }, gateLog.log);
     }
+
+    /// <summary>
+    /// A pooled object handed back and out again within one frame, or a collider switched off
+    /// and on, is a new contact: the old one exits and the new one enters, as if a step had
+    /// passed between them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AColliderSwitchedOffAndOnBetweenTwoStepsExitsAndEntersAgain(bool wholeObject)
+    {
+        var host = NewHost();
+        var saw = Box("Saw", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+        var sawLog = saw.gameObject.AddComponent<ContactLog>();
+        var hero = Unit("Hero", Vector3.Zero, kinematic: true);
+        host.Step();
+        sawLog.log.Clear();
+
+        if (wholeObject)
+        {
+            hero.gameObject.SetActive(false);
+            hero.gameObject.SetActive(true);
+        }
+        else
+        {
+            hero.enabled = false;
+            hero.enabled = true;
+        }
+        host.Step(2);
+
+        Assert.Equal(new[] { "Exit Hero", "Enter Hero", "Stay Hero" }, sawLog.log);
+    }
+
+    [Fact]
+    public void SettingACollidersEnabledToWhatItAlreadyIsKeepsTheContact()
+    {
+        var host = NewHost();
+        var saw = Box("Saw", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+        var sawLog = saw.gameObject.AddComponent<ContactLog>();
+        var hero = Unit("Hero", Vector3.Zero, kinematic: true);
+        host.Step();
+        sawLog.log.Clear();
+
+        hero.enabled = true;
+        hero.gameObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal(new[] { "Stay Hero" }, sawLog.log);
+    }
 }
