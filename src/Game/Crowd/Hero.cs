@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -55,11 +54,12 @@ public class Hero : Actor
     private PendingState pending;
     private bool started;
 
-    // One routine body, rewound for every save, so a trap thinning a crowd with a reserve allocates nothing.
-    private readonly DelayEnableBox delayEnableBox;
+    // One routine body, armed again for every save, so a trap thinning a crowd with a reserve allocates nothing.
+    private readonly DelayedCall delayEnableBox = new();
+    private readonly Action enableBox;
     private RoutineHandle delayEnableBoxRun;
 
-    public Hero() => delayEnableBox = new DelayEnableBox(this);
+    public Hero() => enableBox = EnableBox;
 
     protected override void Awake()
     {
@@ -253,36 +253,12 @@ public class Hero : Actor
     {
         StopRoutine(delayEnableBoxRun);
         if (collider != null) collider.enabled = false;
-        delayEnableBox.Rewind();
-        delayEnableBoxRun = StartRoutine(delayEnableBox);
+        delayEnableBoxRun = StartRoutine(delayEnableBox.Arm(enableBox, ColliderOffAfterRecycle));
     }
 
-    private sealed class DelayEnableBox(Hero owner) : IEnumerator
+    private void EnableBox()
     {
-        private bool waited;
-
-        public object? Current { get; private set; }
-
-        public void Rewind()
-        {
-            waited = false;
-            Current = null;
-        }
-
-        public bool MoveNext()
-        {
-            if (!waited)
-            {
-                waited = true;
-                Current = Helper.Wait(ColliderOffAfterRecycle);
-                return true;
-            }
-            Current = null;
-            if (owner.collider != null) owner.collider.enabled = true;
-            return false;
-        }
-
-        public void Reset() => Rewind();
+        if (collider != null) collider.enabled = true;
     }
 
     private enum PendingState

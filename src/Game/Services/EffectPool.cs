@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Game.Foundation;
 
@@ -12,49 +11,18 @@ public sealed class EffectPool : Behaviour
 {
     public float timeLife = 2f;
 
-    // One routine body per effect, rewound on every spawn, so spawning allocates nothing.
-    private readonly DespawnAfterLife despawn;
+    // One routine body per effect, armed again on every spawn, so spawning allocates nothing.
+    private readonly DelayedCall despawnAfterLife = new();
+    private readonly Action despawn;
 
-    public EffectPool() => despawn = new DespawnAfterLife(this);
+    public EffectPool() => despawn = Despawn;
 
-    protected override void OnEnable()
-    {
-        despawn.Rewind();
-        StartRoutine(despawn);
-    }
+    protected override void OnEnable() => StartRoutine(despawnAfterLife.Arm(despawn, timeLife));
 
     private void Despawn()
     {
         var pool = PoolMgr.Instance.GetPool(PoolKeys.paints);
         if (pool != null && pool.IsSpawned(gameObject)) pool.Despawn(gameObject);
         else Deb.LogWarning($"{name} was not spawned from the {PoolKeys.paints} pool; it is left where it is.");
-    }
-
-    private sealed class DespawnAfterLife(EffectPool owner) : IEnumerator
-    {
-        private bool waited;
-
-        public object? Current { get; private set; }
-
-        public void Rewind()
-        {
-            waited = false;
-            Current = null;
-        }
-
-        public bool MoveNext()
-        {
-            if (!waited)
-            {
-                waited = true;
-                Current = Helper.Wait(owner.timeLife);
-                return true;
-            }
-            Current = null;
-            owner.Despawn();
-            return false;
-        }
-
-        public void Reset() => Rewind();
     }
 }

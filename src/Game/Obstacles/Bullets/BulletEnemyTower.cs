@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -26,12 +25,15 @@ public sealed class BulletEnemyTower : Bullet
     public Vector3 dir;
 
     private readonly Action<bool> onSetMove;
-    private readonly ReturnAfterLife returnAfterLife;
+
+    // One routine body per shot, armed again at every launch, so firing allocates nothing.
+    private readonly DelayedCall returnAfterLife = new();
+    private readonly Action despawn;
 
     public BulletEnemyTower()
     {
         onSetMove = OnSetMove;
-        returnAfterLife = new ReturnAfterLife(this);
+        despawn = Despawn;
     }
 
     protected override void Awake()
@@ -52,8 +54,7 @@ public sealed class BulletEnemyTower : Bullet
         isMove = _isMove;
         dir = targetPosition - Trans.position;
         StopAllRoutines();
-        returnAfterLife.Rewind();
-        StartRoutine(returnAfterLife);
+        StartRoutine(returnAfterLife.Arm(despawn, LifeTime));
     }
 
     protected override void Update()
@@ -75,34 +76,5 @@ public sealed class BulletEnemyTower : Bullet
     {
         isMove = false;
         BulletPool.Return(gameObject);
-    }
-
-    // One routine body per shot, rewound at every launch, so firing allocates nothing.
-    private sealed class ReturnAfterLife(BulletEnemyTower owner) : IEnumerator
-    {
-        private bool waited;
-
-        public object? Current { get; private set; }
-
-        public void Rewind()
-        {
-            waited = false;
-            Current = null;
-        }
-
-        public bool MoveNext()
-        {
-            if (!waited)
-            {
-                waited = true;
-                Current = Helper.Wait(LifeTime);
-                return true;
-            }
-            Current = null;
-            owner.Despawn();
-            return false;
-        }
-
-        public void Reset() => Rewind();
     }
 }
