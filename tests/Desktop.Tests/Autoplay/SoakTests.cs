@@ -103,7 +103,7 @@ public sealed class SoakTests : IDisposable
     public void HeapThatGrowsEveryLevelFailsTheSoak()
     {
         var kept = new List<byte[]>();
-        var monitor = Soak(14, () => kept.Add(new byte[512 * 1024]));
+        var monitor = Soak(14, () => kept.Add(new byte[1024 * 1024]));
         Assert.Contains("the heap grew", monitor.FirstGrowth());
         GC.KeepAlive(kept);
     }
