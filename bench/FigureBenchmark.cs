@@ -37,7 +37,7 @@ public sealed class FigureBenchmark : IBenchmark
 
         public void Render(World world)
         {
-            var registry = RenderRegistry.Of(world);
+            var registry = world.Render;
             foreach (var figure in registry.figures)
                 for (var i = 0; i < figure.partCount; i++) checksum += figure.GetWorldMatrix(i).M42;
             foreach (var burst in registry.bursts)
@@ -50,7 +50,7 @@ public sealed class FigureBenchmark : IBenchmark
     {
         var host = new HeadlessHost();
         var renderer = new ReadingRenderer();
-        host.World.Renderer = renderer;
+        host.Renderer = renderer;
         var states = new[] { "Run", "Attack", "Win", "Idle" };
         var animators = Build(states);
 

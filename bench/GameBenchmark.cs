@@ -99,7 +99,7 @@ public sealed class GameBenchmark : IBenchmark
         using var renderer = render ? new RaylibRenderer() : null;
         var drawing = renderer == null ? null : new TimedRenderer(renderer);
         if (render) Raylib_cs.Raylib.SetTargetFPS(0);
-        host.World.Renderer = drawing;
+        host.Renderer = drawing;
         host.World.Settings = new SettingsStore(folder);
         host.World.Random.Seed(1);
         GameSetup.Register(host.World);
@@ -109,12 +109,12 @@ public sealed class GameBenchmark : IBenchmark
         var warm = new Moments();
         var measured = new Moments();
         var done = PlayLevel(host, folder, drawing, warm) && PlayLevel(host, folder, drawing, measured);
-        host.World.Renderer = null;
+        host.Renderer = null;
 
         // The fights have a level of their own: a squad, a tower and a boss road.
         var fightHost = new HeadlessHost(1f / 60f);
         fightHost.World.Screen.SetSize(540, 960);
-        fightHost.World.Renderer = drawing;
+        fightHost.Renderer = drawing;
         fightHost.World.Settings = new SettingsStore(folder + "-fights");
         fightHost.World.Random.Seed(1);
         fightHost.World.Resources.RegisterText(DataConnector.DB_MapPath, FightLevel);
@@ -123,7 +123,7 @@ public sealed class GameBenchmark : IBenchmark
         var fightsWarm = new Moments();
         var fights = new Moments();
         done &= PlayLevel(fightHost, folder, drawing, fightsWarm, 1) && PlayLevel(fightHost, folder, drawing, fights, 1);
-        fightHost.World.Renderer = null;
+        fightHost.Renderer = null;
         if (Directory.Exists(folder + "-fights")) Directory.Delete(folder + "-fights", recursive: true);
         Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve; the second play measured");
         Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");

@@ -41,16 +41,14 @@ public sealed class RenderBenchmark : IBenchmark
         world.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var renderer = new RaylibRenderer();
         var measured = new MeasuredRenderer(renderer);
-        world.Renderer = measured;
         BuildScene();
 
-        for (var i = 0; i < WarmUpFrames; i++) world.Tick(Raylib.GetFrameTime());
+        for (var i = 0; i < WarmUpFrames; i++) Frame(world, measured);
         measured.Reset();
         var clock = Stopwatch.StartNew();
-        for (var i = 0; i < MeasuredFrames; i++) world.Tick(Raylib.GetFrameTime());
+        for (var i = 0; i < MeasuredFrames; i++) Frame(world, measured);
         var seconds = clock.Elapsed.TotalSeconds;
 
-        world.Renderer = null;
         renderer.Dispose();
         Raylib.CloseWindow();
 
@@ -60,6 +58,12 @@ public sealed class RenderBenchmark : IBenchmark
         Console.WriteLine($"  drawing: median {measured.Percentile(0.5):F2} ms, 99th percentile {measured.Percentile(0.99):F2} ms per frame");
         Console.WriteLine($"  renderer allocated {measured.Bytes} managed bytes over {MeasuredFrames} frames");
         return measured.Bytes > 0 ? 1 : 0;
+    }
+
+    private static void Frame(World world, MeasuredRenderer measured)
+    {
+        world.Tick(Raylib.GetFrameTime());
+        measured.Render(world);
     }
 
     private static void BuildScene()

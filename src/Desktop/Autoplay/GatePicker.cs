@@ -10,7 +10,9 @@ public static class GatePicker
     /// <summary>How close in z two gates must stand to count as one row to choose from.</summary>
     public const float RowDepth = 1f;
 
-    private static readonly List<Trap_AddHero> gates = new();
+    [ThreadStatic] private static List<Trap_AddHero>? gatesScratch;
+
+    private static List<Trap_AddHero> gates => gatesScratch ??= new List<Trap_AddHero>();
 
     /// <summary>The x to steer for, or none when no gate is ahead.</summary>
     public static float? TargetX(GameMap map, HeroGroup crowd)

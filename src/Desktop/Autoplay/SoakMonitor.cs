@@ -28,7 +28,9 @@ public sealed class SoakMonitor(int interval, int settleLevels)
 
     public const long HeapSlackBytes = 128 * 1024;
 
-    private static readonly List<GameObject> roots = new();
+    [ThreadStatic] private static List<GameObject>? rootsScratch;
+
+    private static List<GameObject> roots => rootsScratch ??= new List<GameObject>();
 
     private readonly List<SoakSample> samples = new();
 

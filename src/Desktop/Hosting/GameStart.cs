@@ -34,14 +34,8 @@ public static class GameStart
 
     /// <summary>
     /// A scene switch happens at the end of a tick, so a window's first frame would show an
-    /// empty sky before the loading screen. One tick at no time, drawing nothing, builds the
-    /// first scene before the first frame.
+    /// empty sky before the loading screen. One tick at no time, before anything is drawn,
+    /// builds the first scene.
     /// </summary>
-    public static void BuildFirstScene(World world)
-    {
-        var renderer = world.Renderer;
-        world.Renderer = null;
-        world.Tick(0f);
-        world.Renderer = renderer;
-    }
+    public static void BuildFirstScene(World world) => world.Tick(0f);
 }

@@ -36,9 +36,11 @@ public static class Launcher
 
         var previousSink = EngineLog.Sink;
         var previousVerbose = Deb.verbose;
+        var previousLog = Deb.logWriter;
         var previousReports = Deb.reportSink;
         if (options.Verbose) EngineLog.Sink = message => console.Error.WriteLine(message);
         Deb.verbose = options.Verbose;
+        Deb.logWriter = message => console.Error.WriteLine(message);
         Deb.reportSink = message => console.Error.WriteLine("stampede: " + message);
         try
         {
@@ -49,6 +51,7 @@ public static class Launcher
         {
             EngineLog.Sink = previousSink;
             Deb.verbose = previousVerbose;
+            Deb.logWriter = previousLog;
             Deb.reportSink = previousReports;
         }
     }

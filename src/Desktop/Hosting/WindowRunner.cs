@@ -44,7 +44,6 @@ public static class WindowRunner
         }
         finally
         {
-            World.Current.Renderer = null;
             renderer.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
@@ -62,7 +61,6 @@ public static class WindowRunner
         world.Input.source = new DesktopInput();
         if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
         GameStart.BuildFirstScene(world);
-        world.Renderer = renderer;
 
         var code = Launcher.Success;
         var watcher = new WindowWatcher();
@@ -78,6 +76,7 @@ public static class WindowRunner
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
             world.Tick(pacer.NextFrame(application.PacedFrameRate));
+            renderer.Render(world);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             meter.FrameDone();
         }

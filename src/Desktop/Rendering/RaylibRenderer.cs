@@ -46,7 +46,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginDrawing();
         SortedCameras();
         Raylib.ClearBackground(ToRaylib.Color(cameras.Count > 0 ? cameras[0].backgroundColor : DefaultSky));
-        var registry = RenderRegistry.Of(world);
+        var registry = world.Render;
         for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
         if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
         canvases.Draw(world);

@@ -19,6 +19,11 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool startQueued;
 
+    /// <summary>The frame phases this behaviour's class takes part in.</summary>
+    internal readonly PhaseHooks phaseHooks;
+
+    protected Behaviour() => phaseHooks = PhaseHooksOf.Read(GetType());
+
     /// <summary>The newest of the routines this behaviour owns (they die with it), linked through the routines themselves so owning one allocates nothing.</summary>
     internal Routine? newestRoutine;
 

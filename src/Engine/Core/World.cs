@@ -1,5 +1,8 @@
 using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
 using Engine.Randomness;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Routines;
 using Engine.Scenes;
@@ -10,29 +13,27 @@ using Engine.UI;
 namespace Engine.Core;
 
 /// <summary>
-/// Everything one running game holds: its objects, clock, routines and systems. There is one
-/// current world per process; hosts and tests replace it with <see cref="Reset"/>.
+/// Everything one running game holds: its objects, clock, routines, physics, drawables,
+/// cameras, platform services and the game's own services. The current world flows with the
+/// code that runs it (async-local): hosts and tests make theirs with <see cref="Reset"/>, and
+/// two worlds on two threads never see each other.
 ///
-/// One <see cref="Tick"/> runs, in order:
-/// 1. clamp the real delta and advance the clocks;
-/// 2. input: the host's queued pointer, steering and key events reach the interface and the
-///    drags before any behaviour runs, so this frame's updates see their effects;
-/// 3. fixed steps at <see cref="FrameTime.fixedDeltaTime"/> (FixedUpdate, then physics and its trigger callbacks);
-/// 4. Start of behaviours enabled since the last frame;
-/// 5. Update; 6. routines; 7. tweens; 8. LateUpdate;
-/// 9. the renderer, if any; 10. end-of-frame routines;
-/// 11. deferred destroys, then a pending scene switch.
-/// Each phase walks a copy of its list, so behaviours may add, enable or destroy others freely.
+/// <see cref="Tick"/> is the frame; it only updates, and the host draws after it. Each phase
+/// walks a copy of its list, so behaviours may add, enable or destroy others freely, and
+/// only behaviours that override a phase's hook are visited in it.
 /// </summary>
 public sealed class World
 {
     /// <summary>Fixed steps allowed in one frame; the rest of a long stall is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
-    private static World? current;
+    private static readonly AsyncLocal<World?> current = new();
 
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> activeBehaviours = new();
+    private readonly List<Behaviour> fixedUpdaters = new();
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
     private readonly List<Behaviour> phaseBuffer = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBuffer = new();
@@ -43,14 +44,17 @@ public sealed class World
     private readonly List<Behaviour> hookBuffer = new();
     private int buildDepth;
     private SettingsStore? settings;
+    private IApplicationServices? application;
 
-    public static World Current => current ??= new World();
+    /// <summary>The world of the running code; code that runs before any host made one gets a fresh world.</summary>
+    public static World Current => current.Value ?? Reset();
 
-    /// <summary>Starts a fresh, empty world and makes it current.</summary>
+    /// <summary>Starts a fresh, empty world and makes it current for the calling code and what it starts.</summary>
     public static World Reset()
     {
-        current = new World();
-        return current;
+        var world = new World();
+        current.Value = world;
+        return world;
     }
 
     public FrameTime Time { get; } = new();
@@ -77,7 +81,23 @@ public sealed class World
 
     public ScreenState Screen { get; } = new();
 
-    public IRenderer? Renderer { get; set; }
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>What the host draws: the enabled renderers, figures, labels and bursts.</summary>
+    public RenderRegistry Render { get; } = new();
+
+    /// <summary>The enabled cameras, in the order they were enabled.</summary>
+    public List<Camera> Cameras { get; } = new();
+
+    /// <summary>The platform: the host installs its own; a world without one gets headless services.</summary>
+    public IApplicationServices Application
+    {
+        get => application ??= new HeadlessApplication();
+        set => application = value;
+    }
+
+    /// <summary>The game's services by type: its managers, open popups, options and event hub.</summary>
+    public WorldServices Services { get; } = new();
 
     /// <summary>The enabled canvases in drawing order.</summary>
     public CanvasList Canvases { get; } = new();
@@ -85,21 +105,10 @@ public sealed class World
     /// <summary>Where hosts push the player's input; dispatched at the start of every tick.</summary>
     public InputSystem Input { get; }
 
-    /// <summary>Runs after the fixed steps' FixedUpdate calls; physics hooks in here.</summary>
-    public event Action<float>? FixedStepped;
-
-    /// <summary>Runs after routines; the tween system hooks in here.</summary>
-    public event Action? TweensStep;
-
-    /// <summary>Runs last in the frame, after deferred destroys; a pending scene switch hooks in here.</summary>
-    public event Action? FrameEnded;
-
     public int ObjectCount => objects.Count;
 
-    /// <summary>Handlers hooked into the frame for the world's lifetime (fixed steps, tweens, frame end, screen changes).</summary>
-    public int FrameHookCount => Count(FixedStepped) + Count(TweensStep) + Count(FrameEnded) + Screen.ChangedHandlerCount;
-
-    private static int Count(Delegate? handlers) => handlers?.GetInvocationList().Length ?? 0;
+    /// <summary>Handlers hooked into the world for its lifetime (screen changes); a count that grows is a leak.</summary>
+    public int FrameHookCount => Screen.ChangedHandlerCount;
 
     internal bool IsBuilding => buildDepth > 0;
 
@@ -109,10 +118,32 @@ public sealed class World
         Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
         Input = new InputSystem(Canvases);
+        Physics = new PhysicsWorld();
     }
 
-    /// <summary>Advances the world by one frame of the given real seconds.</summary>
+    /// <summary>
+    /// Advances the world by one frame of the given real seconds. The order is the frame:
+    /// input first, so every update sees this frame's touches; physics after FixedUpdate, so
+    /// triggers see where behaviours moved things; Start before the first Update; routines,
+    /// then tweens, then LateUpdate, so cameras follow what moved; end-of-frame routines
+    /// after everything moved; deferred destroys, then the scene switch, last.
+    /// </summary>
     public void Tick(float realDelta)
+    {
+        AdvanceClocks(realDelta);
+        Input.Dispatch();
+        RunFixedSteps(Time);
+        RunStarts();
+        RunPhase(updaters, Phase.Update);
+        Routines.Step(RoutineScheduler.Stage.Frame);
+        Tweens.Step();
+        RunPhase(lateUpdaters, Phase.LateUpdate);
+        Routines.Step(RoutineScheduler.Stage.EndOfFrame);
+        FlushDestroys();
+        Scenes.SwitchPending();
+    }
+
+    private void AdvanceClocks(float realDelta)
     {
         var clock = Time;
         realDelta = Math.Clamp(realDelta, 0f, FrameTime.MaxDeltaTime);
@@ -121,18 +152,6 @@ public sealed class World
         clock.unscaledTime += realDelta;
         clock.deltaTime = realDelta * clock.timeScale;
         clock.time += clock.deltaTime;
-
-        Input.Dispatch();
-        RunFixedSteps(clock);
-        RunStarts();
-        RunPhase(Phase.Update);
-        Routines.Step(RoutineScheduler.Stage.Frame);
-        TweensStep?.Invoke();
-        RunPhase(Phase.LateUpdate);
-        Renderer?.Render(this);
-        Routines.Step(RoutineScheduler.Stage.EndOfFrame);
-        FlushDestroys();
-        FrameEnded?.Invoke();
     }
 
     /// <summary>
@@ -182,6 +201,10 @@ public sealed class World
         if (b.enableApplied) return;
         b.enableApplied = true;
         activeBehaviours.Add(b);
+        var phases = b.phaseHooks;
+        if ((phases & PhaseHooks.Fixed) != 0) fixedUpdaters.Add(b);
+        if ((phases & PhaseHooks.Frame) != 0) updaters.Add(b);
+        if ((phases & PhaseHooks.Late) != 0) lateUpdaters.Add(b);
         if (b is DragTranslate drag) Input.AddDragTarget(drag);
         if (!b.started && !b.startQueued)
         {
@@ -196,6 +219,10 @@ public sealed class World
         if (!b.enableApplied) return;
         b.enableApplied = false;
         activeBehaviours.Remove(b);
+        var phases = b.phaseHooks;
+        if ((phases & PhaseHooks.Fixed) != 0) fixedUpdaters.Remove(b);
+        if ((phases & PhaseHooks.Frame) != 0) updaters.Remove(b);
+        if ((phases & PhaseHooks.Late) != 0) lateUpdaters.Remove(b);
         if (b is DragTranslate drag) Input.RemoveDragTarget(drag);
         b.OnDisable();
     }
@@ -330,8 +357,8 @@ public sealed class World
             clock.fixedAccumulator -= step;
             steps++;
             clock.inFixedStep = true;
-            RunPhase(Phase.FixedUpdate);
-            FixedStepped?.Invoke(step);
+            RunPhase(fixedUpdaters, Phase.FixedUpdate);
+            Physics.Step(step);
             clock.inFixedStep = false;
         }
         if (steps == MaxFixedStepsPerFrame && clock.fixedAccumulator > step) clock.fixedAccumulator = 0f;
@@ -364,10 +391,10 @@ public sealed class World
         LateUpdate,
     }
 
-    private void RunPhase(Phase phase)
+    private void RunPhase(List<Behaviour> visited, Phase phase)
     {
         phaseBuffer.Clear();
-        phaseBuffer.AddRange(activeBehaviours);
+        phaseBuffer.AddRange(visited);
         for (var i = 0; i < phaseBuffer.Count; i++)
         {
             var b = phaseBuffer[i];

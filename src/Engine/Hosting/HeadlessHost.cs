@@ -24,9 +24,18 @@ public sealed class HeadlessHost
 
     public float FrameTime { get; }
 
+    /// <summary>Draws after every step, as a window host draws after each update; none by default.</summary>
+    public IRenderer? Renderer { get; set; }
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Tick(FrameTime);
+        for (var i = 0; i < frames; i++) Frame();
+    }
+
+    private void Frame()
+    {
+        World.Tick(FrameTime);
+        Renderer?.Render(World);
     }
 
     /// <summary>Steps whole frames until at least the given seconds of real time have passed.</summary>
@@ -42,7 +51,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            World.Tick(FrameTime);
+            Frame();
         }
         return condition();
     }

@@ -44,5 +44,5 @@ public abstract class Collider : Component
 
     internal abstract WorldShape ComputeShape();
 
-    internal override void OnAttached() => PhysicsWorld.Current.Register(this);
+    internal override void OnAttached() => World.Current.Physics.Register(this);
 }

@@ -7,29 +7,29 @@ public static class Physics
 {
     public const int AllLayers = PhysicsWorld.AllLayers;
 
-    private static PhysicsWorld World => PhysicsWorld.Current;
+    private static PhysicsWorld Current => Engine.Core.World.Current.Physics;
 
     public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true)
-        => World.OverlapBox(center, halfExtents, orientation, results, layerMask, includeTriggers);
+        => Current.OverlapBox(center, halfExtents, orientation, results, layerMask, includeTriggers);
 
     public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, Collider[] results, int layerMask = AllLayers, bool includeTriggers = true)
-        => World.OverlapBox(center, halfExtents, orientation, results, layerMask, includeTriggers);
+        => Current.OverlapBox(center, halfExtents, orientation, results, layerMask, includeTriggers);
 
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true)
-        => World.OverlapSphere(center, radius, results, layerMask, includeTriggers);
+        => Current.OverlapSphere(center, radius, results, layerMask, includeTriggers);
 
     public static int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers, bool includeTriggers = true)
-        => World.OverlapSphere(center, radius, results, layerMask, includeTriggers);
+        => Current.OverlapSphere(center, radius, results, layerMask, includeTriggers);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = true)
-        => World.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
+        => Current.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
 
     public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = true)
-        => World.BoxCast(center, halfExtents, direction, out hit, orientation, maxDistance, layerMask, includeTriggers);
+        => Current.BoxCast(center, halfExtents, direction, out hit, orientation, maxDistance, layerMask, includeTriggers);
 
-    public static void SyncTransforms() => World.SyncTransforms();
+    public static void SyncTransforms() => Current.SyncTransforms();
 
-    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Current.IgnoreLayerCollision(layer1, layer2, ignore);
 
-    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.GetIgnoreLayerCollision(layer1, layer2);
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Current.GetIgnoreLayerCollision(layer1, layer2);
 }

@@ -23,9 +23,6 @@ public sealed class PhysicsWorld
 
     private static readonly Predicate<Component> IsGone = c => !c.IsAlive;
 
-    private static PhysicsWorld? current;
-
-    private readonly World world;
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Rigidbody> pushedBodies = new();
@@ -36,22 +33,7 @@ public sealed class PhysicsWorld
     private int[] found = new int[64];
     private int nextId;
 
-    private PhysicsWorld(World world)
-    {
-        this.world = world;
-        world.FixedStepped += Step;
-    }
-
-    /// <summary>The physics of <see cref="World.Current"/>; a fresh world gets fresh physics.</summary>
-    public static PhysicsWorld Current
-    {
-        get
-        {
-            var w = World.Current;
-            if (current == null || current.world != w) current = new PhysicsWorld(w);
-            return current;
-        }
-    }
+    internal PhysicsWorld() { }
 
     internal void Register(Collider collider)
     {

@@ -37,5 +37,5 @@ public sealed class Rigidbody : Component
 
     internal bool IsActive => IsAlive && gameObject.activeInHierarchy;
 
-    internal override void OnAttached() => PhysicsWorld.Current.Register(this);
+    internal override void OnAttached() => World.Current.Physics.Register(this);
 }

@@ -3,28 +3,13 @@ using Engine.Core;
 namespace Engine.Platform;
 
 /// <summary>
-/// The game's way to the platform. Services belong to the world they were installed in: a
-/// fresh world (every test's new host) starts with its own <see cref="HeadlessApplication"/>.
+/// The game's way to the platform: the current world's <see cref="World.Application"/>.
 /// </summary>
 public static class Application
 {
     public const int DefaultFrameRate = 60;
 
-    private static IApplicationServices? installed;
-    private static World? installedWorld;
-
-    public static IApplicationServices services
-    {
-        get
-        {
-            if (installed == null || installedWorld != World.Current)
-            {
-                installed = new HeadlessApplication();
-                installedWorld = World.Current;
-            }
-            return installed;
-        }
-    }
+    public static IApplicationServices services => World.Current.Application;
 
     public static int targetFrameRate
     {
@@ -47,9 +32,5 @@ public static class Application
     public static bool OpenURL(string address) => services.OpenURL(address);
 
     /// <summary>Makes these services the current world's.</summary>
-    public static void Install(IApplicationServices application)
-    {
-        installed = application;
-        installedWorld = World.Current;
-    }
+    public static void Install(IApplicationServices application) => World.Current.Application = application;
 }

@@ -12,9 +12,6 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly List<Camera> enabledCameras = new();
-    private static World? camerasWorld;
-
     public bool orthographic;
     public float fieldOfView = 60f;
     public float orthographicSize = 5f;
@@ -40,18 +37,7 @@ public sealed class Camera : Behaviour
     /// <summary>Every enabled camera of the current world, in the order they were enabled.</summary>
     public static IReadOnlyList<Camera> allCameras => Cameras;
 
-    private static List<Camera> Cameras
-    {
-        get
-        {
-            if (camerasWorld != World.Current)
-            {
-                enabledCameras.Clear();
-                camerasWorld = World.Current;
-            }
-            return enabledCameras;
-        }
-    }
+    private static List<Camera> Cameras => World.Current.Cameras;
 
     public int pixelWidth => World.Current.Screen.width;
     public int pixelHeight => World.Current.Screen.height;

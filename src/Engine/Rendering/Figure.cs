@@ -84,7 +84,7 @@ public sealed class Figure : Behaviour
 
     protected internal override void OnEnable()
     {
-        registry = RenderRegistry.Current;
+        registry = World.Current.Render;
         registry.figures.Add(this);
         hasPose = false;
         Refresh(0f);

@@ -18,7 +18,7 @@ public sealed class MeshRenderer : Behaviour
 
     protected internal override void OnEnable()
     {
-        registry = RenderRegistry.Current;
+        registry = World.Current.Render;
         registry.meshRenderers.Add(this);
     }
 

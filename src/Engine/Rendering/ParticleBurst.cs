@@ -19,10 +19,8 @@ public sealed class ParticleBurst : Behaviour
     public const int MaxCapacity = 1024;
 
     // Effects draw from their own generators so that showing more or fewer of them never
-    // shifts the game's seeded random sequence.
-    private static int nextSeed = 1;
-
-    private readonly Random random = new(nextSeed++);
+    // shifts the game's seeded random sequence; each world numbers its own.
+    private readonly Random random = new(World.Current.Render.NextBurstSeed());
     private Particle[] slots = Array.Empty<Particle>();
     private int nextSlot;
     private float untilNextBurst;
@@ -81,7 +79,7 @@ public sealed class ParticleBurst : Behaviour
 
     protected internal override void OnEnable()
     {
-        registry = RenderRegistry.Current;
+        registry = World.Current.Render;
         registry.bursts.Add(this);
         if (playOnEnable) Play();
     }

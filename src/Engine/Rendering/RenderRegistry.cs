@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -6,26 +5,16 @@ namespace Engine.Rendering;
 /// <summary>
 /// Everything the host draws in one world: the enabled mesh renderers, figures, world labels
 /// and particle bursts on active objects. Each drawable adds itself when enabled and removes
-/// itself when disabled or destroyed; a fresh world (<see cref="World.Reset"/>) starts with an
-/// empty registry.
+/// itself when disabled or destroyed; each world has its own.
 /// </summary>
 public sealed class RenderRegistry
 {
-    private static readonly ConditionalWeakTable<World, RenderRegistry> registries = new();
-    private static World? lastWorld;
-    private static RenderRegistry? lastRegistry;
+    private int burstSeeds;
 
-    private RenderRegistry() { }
+    internal RenderRegistry() { }
 
-    public static RenderRegistry Current => Of(World.Current);
-
-    public static RenderRegistry Of(World world)
-    {
-        if (world == lastWorld && lastRegistry != null) return lastRegistry;
-        lastWorld = world;
-        lastRegistry = registries.GetValue(world, static _ => new RenderRegistry());
-        return lastRegistry;
-    }
+    /// <summary>The seed of the next particle burst made in this world: 1, 2, 3...</summary>
+    internal int NextBurstSeed() => ++burstSeeds;
 
     public RenderList<MeshRenderer> meshRenderers { get; } = new();
 

@@ -24,7 +24,7 @@ public sealed class WorldLabel : Behaviour
 
     protected internal override void OnEnable()
     {
-        registry = RenderRegistry.Current;
+        registry = World.Current.Render;
         registry.labels.Add(this);
     }
 

@@ -14,11 +14,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> pending = new();
 
-    internal SceneManager(World world)
-    {
-        this.world = world;
-        world.FrameEnded += SwitchPending;
-    }
+    internal SceneManager(World world) => this.world = world;
 
     /// <summary>Name of the scene loaded last; empty before the first switch.</summary>
     public string ActiveSceneName { get; private set; } = "";
@@ -54,7 +50,7 @@ public sealed class SceneManager
         return operation;
     }
 
-    private void SwitchPending()
+    internal void SwitchPending()
     {
         // Only loads asked for before this frame ended: one asked for while a scene is being
         // built switches a frame later, so a scene that loads another still runs a frame.

@@ -18,11 +18,7 @@ public sealed class TweenManager
     private readonly List<TweenInstance> running = new();
     private readonly Stack<TweenInstance> pool = new();
 
-    internal TweenManager(World world)
-    {
-        this.world = world;
-        world.TweensStep += Step;
-    }
+    internal TweenManager(World world) => this.world = world;
 
     /// <summary>Makes room for that many tweens at once, so making up to them later allocates nothing.</summary>
     public void Reserve(int count)
@@ -114,7 +110,7 @@ public sealed class TweenManager
         return tw;
     }
 
-    private void Step()
+    internal void Step()
     {
         var clock = world.Time;
         var frame = clock.frameCount;

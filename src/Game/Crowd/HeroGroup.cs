@@ -22,8 +22,11 @@ public sealed partial class HeroGroup : Trap_Hero
     public const int PlayerMaxHero = 60;
     public const int PreloadHeroes = 150;
 
-    private static readonly List<GameObject> woken = new(PreloadHeroes);
-    private static readonly List<GameObject> wokenEffects = new(Hero.MaxDeathEffects);
+    [ThreadStatic] private static List<GameObject>? wokenScratch;
+    [ThreadStatic] private static List<GameObject>? wokenEffectsScratch;
+
+    private static List<GameObject> woken => wokenScratch ??= new List<GameObject>(PreloadHeroes);
+    private static List<GameObject> wokenEffects => wokenEffectsScratch ??= new List<GameObject>(Hero.MaxDeathEffects);
     public const float PullSpeed = 1f;
     public const float AttackPullSpeed = 8f;
 
@@ -160,7 +163,6 @@ public sealed partial class HeroGroup : Trap_Hero
         for (var i = 0; i < lstHero.Count; i++) lstHero[i].transform.SetParent(poolTransform, worldPositionStays: true);
         for (var i = poolTransform.childCount - 1; i >= 0; i--) GameObject.Destroy(poolTransform.GetChild(i).gameObject);
         lstHero.Clear();
-        GC.Collect();
         var template = SelectedTemplate();
         if (template == null) return;
         var old = pool.GetSubPool(template);

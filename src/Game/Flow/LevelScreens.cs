@@ -1,19 +1,24 @@
+using Engine.Core;
 using Game.Foundation;
 
 namespace Game.Flow;
 
-/// <summary>The screens the level flow uses, installed once when the game starts.</summary>
+/// <summary>The screens the level flow uses, installed in the world when the game starts.</summary>
 public static class LevelScreens
 {
-    private static ILevelScreens? current;
+    private sealed class Installed
+    {
+        public ILevelScreens? screens;
+    }
 
     public static ILevelScreens? Current
     {
         get
         {
-            if (current == null) Deb.LogError("No level screens are installed; the level flow opens nothing.");
-            return current;
+            var screens = World.Current.Services.Find<Installed>()?.screens;
+            if (screens == null) Deb.LogError("No level screens are installed; the level flow opens nothing.");
+            return screens;
         }
-        set => current = value;
+        set => World.Current.Services.Get<Installed>().screens = value;
     }
 }

@@ -48,7 +48,6 @@ public abstract class SceneLoader : Behaviour
         async = World.Current.Scenes.LoadSceneAsync(SceneKeys.GamePlay);
         if (async == null) yield break;
         async.allowSceneActivation = false;
-        GC.Collect();
         yield return Helper.Wait(HoldTime);
         async.allowSceneActivation = true;
     }

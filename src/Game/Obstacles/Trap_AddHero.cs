@@ -15,7 +15,9 @@ public sealed class Trap_AddHero : Behaviour
 {
     public const float PairingDelay = 1f;
     private static readonly Vector3 TwinSearchHalfExtents = new(2f, 1f, 1f);
-    private static readonly List<Collider> found = new();
+    [ThreadStatic] private static List<Collider>? foundScratch;
+
+    private static List<Collider> found => foundScratch ??= new List<Collider>();
 
     public WorldLabel? txtNumber;
     public AddHero? addHero;

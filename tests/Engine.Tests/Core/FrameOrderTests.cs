@@ -1,13 +1,28 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Physics;
+using Engine.Tweens;
 
 namespace Engine.Tests.Core;
 
 public class FrameOrderTests
 {
-    private sealed class LogRenderer(List<string> log) : IRenderer
+    /// <summary>Logs the physics step through a trigger contact it holds with a box at its place.</summary>
+    private sealed class PhysicsProbe : Behaviour
     {
-        public void Render(World world) => log.Add("Render");
+        public List<string> log = new();
+
+        protected internal override void OnTriggerEnter(Collider other) => log.Add("Physics");
+
+        protected internal override void OnTriggerStay(Collider other) => log.Add("Physics");
+    }
+
+    /// <summary>Counts the fixed steps it takes part in; started before counting begins.</summary>
+    private sealed class FixedCounter : Behaviour
+    {
+        public int steps;
+
+        protected internal override void FixedUpdate() => steps++;
     }
 
     [Fact]
@@ -15,11 +30,15 @@ public class FrameOrderTests
     {
         var host = new HeadlessHost(0.02f);
         var go = new GameObject("a");
+        go.DontDestroyOnLoad();
         var r = go.AddComponent<Recorder>();
-        host.World.Renderer = new LogRenderer(r.log);
-        host.World.FixedStepped += _ => r.log.Add("Physics");
-        host.World.TweensStep += () => r.log.Add("Tweens");
-        host.World.FrameEnded += () => r.log.Add("FrameEnded");
+        go.AddComponent<SphereCollider>().isTrigger = true;
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        go.AddComponent<PhysicsProbe>().log = r.log;
+        new GameObject("b").AddComponent<BoxCollider>().gameObject.DontDestroyOnLoad();
+        Tween.Float(r, 0f, 1f, 10f, static (rec, _) => rec.log.Add("Tweens"));
+        host.World.Scenes.Register("next", () => r.log.Add("SceneSwitch"));
+        host.World.Scenes.LoadScene("next");
         r.StartRoutine(r.LogEachFrame("Routine"));
         r.StartRoutine(r.LogAtEndOfFrame());
         r.log.Clear();
@@ -27,39 +46,68 @@ public class FrameOrderTests
         host.Step();
 
         Assert.Equal(
-            new[] { "Physics", "r.Start", "r.Update", "Routine", "Tweens", "r.LateUpdate", "Render", "r.EndOfFrame", "FrameEnded" },
+            new[] { "Physics", "r.Start", "r.Update", "Routine", "Tweens", "r.LateUpdate", "r.EndOfFrame", "SceneSwitch" },
             r.log);
 
         r.log.Clear();
         host.Step();
         Assert.Equal(
-            new[] { "r.FixedUpdate", "Physics", "r.Update", "Routine", "Tweens", "r.LateUpdate", "Render", "r.EndOfFrame", "FrameEnded" },
+            new[] { "r.FixedUpdate", "Physics", "r.Update", "Routine", "Tweens", "r.LateUpdate", "r.EndOfFrame" },
             r.log);
+    }
+
+    private class Quiet : Behaviour;
+
+    private class Updating : Behaviour
+    {
+        protected internal override void Update() { }
+    }
+
+    private sealed class InheritsUpdate : Updating;
+
+    [Theory]
+    [InlineData(typeof(Recorder), PhaseHooks.Fixed | PhaseHooks.Frame | PhaseHooks.Late)]
+    [InlineData(typeof(FixedCounter), PhaseHooks.Fixed)]
+    [InlineData(typeof(Quiet), PhaseHooks.None)]
+    [InlineData(typeof(InheritsUpdate), PhaseHooks.Frame)]
+    internal void OnlyThePhasesABehaviourOverridesVisitIt(Type type, PhaseHooks expected)
+        => Assert.Equal(expected, PhaseHooksOf.Read(type));
+
+    [Fact]
+    public void ABehaviourWithoutAPhaseHookStillStartsAndRunsItsRoutines()
+    {
+        var host = new HeadlessHost();
+        var recorder = new GameObject("a").AddComponent<Recorder>();
+        var quiet = recorder.gameObject.AddComponent<Quiet>();
+        quiet.StartRoutine(recorder.LogEachFrame("quiet routine"));
+        host.Step(2);
+        Assert.Equal(2, recorder.log.Count(l => l == "quiet routine") - 1);
+        Assert.Equal(2, recorder.log.Count(l => l == "r.Update"));
     }
 
     [Fact]
     public void FixedStepsFollowTheAccumulatedGameTime()
     {
         var host = new HeadlessHost(0.05f);
-        var steps = 0;
-        host.World.FixedStepped += _ => steps++;
+        var counter = new GameObject("c").AddComponent<FixedCounter>();
+        host.World.Tick(0f);
         host.Step(2);
-        Assert.Equal(5, steps);
+        Assert.Equal(5, counter.steps);
 
         host.World.Time.timeScale = 0f;
         host.Step(10);
-        Assert.Equal(5, steps);
+        Assert.Equal(5, counter.steps);
     }
 
     [Fact]
     public void ALongStallIsClampedAndCannotSpiral()
     {
         var host = new HeadlessHost();
-        var steps = 0;
-        host.World.FixedStepped += _ => steps++;
+        var counter = new GameObject("c").AddComponent<FixedCounter>();
+        host.World.Tick(0f);
         host.World.Tick(5f);
         Assert.Equal(FrameTime.MaxDeltaTime, host.World.Time.unscaledDeltaTime, 5);
-        Assert.Equal(World.MaxFixedStepsPerFrame, steps);
+        Assert.Equal(World.MaxFixedStepsPerFrame, counter.steps);
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public class ContactTests
         var host = NewHost();
         var wall = Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: obstacle == Obstacle.Trigger, layer: 3);
         if (obstacle == Obstacle.Kinematic) wall.gameObject.AddComponent<Rigidbody>().isKinematic = true;
-        if (obstacle == Obstacle.IgnoredLayer) PhysicsWorld.Current.IgnoreLayerCollision(3, 0);
+        if (obstacle == Obstacle.IgnoredLayer) World.Current.Physics.IgnoreLayerCollision(3, 0);
         var unit = Unit("Hero", new Vector3(0.8f, 0f, 0.2f));
 
         host.Step(3);

@@ -84,7 +84,7 @@ public class QueryTests
 
         string Around(Transform post)
         {
-            PhysicsWorld.Current.OverlapBox(post.position, postBox, Quaternion.Identity, results);
+            World.Current.Physics.OverlapBox(post.position, postBox, Quaternion.Identity, results);
             return Names(results);
         }
 
@@ -108,7 +108,7 @@ public class QueryTests
         host.Step();
         var results = new List<Collider>();
 
-        var count = PhysicsWorld.Current.OverlapBox(Vector3.Zero, new Vector3(3f, 0.5f, 0.25f), Yaw(yaw), results);
+        var count = World.Current.Physics.OverlapBox(Vector3.Zero, new Vector3(3f, 0.5f, 0.25f), Yaw(yaw), results);
 
         Assert.Equal(1, count);
         Assert.Equal(expected, Names(results));
@@ -125,7 +125,7 @@ public class QueryTests
         host.Step();
         var spot = sphereYaw == 0f ? new Vector3(1.9f, 0f, 1.9f) : Vector3.Transform(new Vector3(sphereDistance, 0f, 0f), Yaw(sphereYaw));
 
-        Assert.Equal(found ? 1 : 0, PhysicsWorld.Current.OverlapSphere(spot, 0.1f, new List<Collider>()));
+        Assert.Equal(found ? 1 : 0, World.Current.Physics.OverlapSphere(spot, 0.1f, new List<Collider>()));
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public class QueryTests
         Unit("Hero", Vector3.Zero);
         host.Step();
 
-        var count = PhysicsWorld.Current.OverlapBox(new Vector3(x, 1f, 0f), new Vector3(0.5f), EulerMath.FromEuler(0f, 0f, roll), new List<Collider>());
+        var count = World.Current.Physics.OverlapBox(new Vector3(x, 1f, 0f), new Vector3(0.5f), EulerMath.FromEuler(0f, 0f, roll), new List<Collider>());
 
         Assert.Equal(found ? 1 : 0, count);
     }
@@ -160,7 +160,7 @@ public class QueryTests
         Unit("Enemy", new Vector3(0f, 0f, 4f), layer: 9);
         Box("Ground", new Vector3(0f, 1f, 6f), Vector3.One);
         host.Step();
-        var world = PhysicsWorld.Current;
+        var world = World.Current.Physics;
         var results = new List<Collider>();
 
         world.OverlapSphere(new Vector3(0f, 1f, 3f), 10f, results, mask, includeTriggers);
@@ -182,8 +182,8 @@ public class QueryTests
         var list = new List<Collider> { Sphere("Stale", Vector3.Zero, 1f) };
         var array = new Collider[2];
 
-        var listed = PhysicsWorld.Current.OverlapBox(new Vector3(0f, 0f, 2f), new Vector3(1f, 1f, 3f), Quaternion.Identity, list);
-        var written = PhysicsWorld.Current.OverlapBox(new Vector3(0f, 0f, 2f), new Vector3(1f, 1f, 3f), Quaternion.Identity, array);
+        var listed = World.Current.Physics.OverlapBox(new Vector3(0f, 0f, 2f), new Vector3(1f, 1f, 3f), Quaternion.Identity, list);
+        var written = World.Current.Physics.OverlapBox(new Vector3(0f, 0f, 2f), new Vector3(1f, 1f, 3f), Quaternion.Identity, array);
 
         Assert.Equal(5, listed);
         Assert.Equal("S0,S1,S2,S3,S4", Names(list));
@@ -196,7 +196,7 @@ public class QueryTests
     {
         var host = NewHost();
         var box = Box("Box", Vector3.Zero, Vector3.One);
-        var world = PhysicsWorld.Current;
+        var world = World.Current.Physics;
         var results = new List<Collider>();
         Assert.Equal(0, world.OverlapSphere(Vector3.Zero, 0.1f, results));
 
@@ -275,11 +275,11 @@ public class QueryTests
         var origin = new Vector3(ox, oy, oz);
         var direction = new Vector3(dx, dy, dz);
 
-        Assert.True(PhysicsWorld.Current.Raycast(origin, direction, out var hit));
+        Assert.True(World.Current.Physics.Raycast(origin, direction, out var hit));
         Assert.Same(target, hit.collider);
         Assert.Equal(expected, hit.distance, 4);
         Assert.True(Vector3.Distance(origin + Vector3.Normalize(direction) * expected, hit.point) < 1e-3f);
-        Assert.False(PhysicsWorld.Current.Raycast(origin, direction, out _, expected - 0.01f));
+        Assert.False(World.Current.Physics.Raycast(origin, direction, out _, expected - 0.01f));
     }
 
     [Theory]
@@ -307,7 +307,7 @@ public class QueryTests
         var center = new Vector3(ox, oy, oz);
         var direction = new Vector3(dx, dy, dz);
 
-        Assert.True(PhysicsWorld.Current.BoxCast(center, new Vector3(0.5f), direction, out var hit, rotation));
+        Assert.True(World.Current.Physics.BoxCast(center, new Vector3(0.5f), direction, out var hit, rotation));
         Assert.Same(target, hit.collider);
         Assert.Equal(expected, hit.distance, 3);
         // The reported point touches both the collider and the box where it stopped.
@@ -315,7 +315,7 @@ public class QueryTests
         var stopped = WorldShape.Box(center + direction * hit.distance, new Vector3(0.5f), rotation);
         Assert.True(ShapeMath.Overlap(WorldShape.Round(hit.point, 2e-3f, 0f), targetShape));
         Assert.True(ShapeMath.Overlap(WorldShape.Round(hit.point, 2e-3f, 0f), stopped));
-        Assert.False(PhysicsWorld.Current.BoxCast(center, new Vector3(0.5f), direction, out _, rotation, expected - 0.01f));
+        Assert.False(World.Current.Physics.BoxCast(center, new Vector3(0.5f), direction, out _, rotation, expected - 0.01f));
     }
 
     private static CapsuleCollider UprightCapsule(Vector3 center)
@@ -336,7 +336,7 @@ public class QueryTests
         Sphere("Far", new Vector3(0f, 0f, 9f), 0.5f);
         Sphere("Near", new Vector3(0f, 0f, 5f), 0.5f);
         host.Step();
-        var world = PhysicsWorld.Current;
+        var world = World.Current.Physics;
 
         Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, out var ray));
         Assert.Equal("Near", ray.collider.name);
@@ -351,7 +351,7 @@ public class QueryTests
         var host = NewHost();
         Sphere("S", Vector3.Zero, 1f);
         host.Step();
-        var world = PhysicsWorld.Current;
+        var world = World.Current.Physics;
         var results = new List<Collider>();
         var nan = new Vector3(float.NaN);
 
@@ -391,8 +391,8 @@ public class QueryTests
         var beyond = arm.transform.TransformPoint(new Vector3(0f, 4.1f, 0f));
         var mirroredTip = tip with { X = -tip.X };
 
-        Assert.Equal(1, PhysicsWorld.Current.OverlapSphere(tip, 0.05f, results));
-        Assert.Equal(0, PhysicsWorld.Current.OverlapSphere(mirroredTip, 0.05f, results));
-        Assert.Equal(0, PhysicsWorld.Current.OverlapSphere(beyond, 0.05f, results));
+        Assert.Equal(1, World.Current.Physics.OverlapSphere(tip, 0.05f, results));
+        Assert.Equal(0, World.Current.Physics.OverlapSphere(mirroredTip, 0.05f, results));
+        Assert.Equal(0, World.Current.Physics.OverlapSphere(beyond, 0.05f, results));
     }
 }

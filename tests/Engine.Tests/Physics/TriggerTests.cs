@@ -166,7 +166,7 @@ public class TriggerTests
     public void IgnoredLayerPairsNeverTrigger()
     {
         var host = NewHost();
-        PhysicsWorld.Current.IgnoreLayerCollision(8, 9);
+        World.Current.Physics.IgnoreLayerCollision(8, 9);
         var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 1f), trigger: true, layer: 9);
         var gateLog = gate.gameObject.AddComponent<ContactLog>();
         Unit("Ignored", new Vector3(-1f, 0f, 0f), layer: 8);
@@ -174,7 +174,7 @@ public class TriggerTests
 
         host.Step();
 
-        Assert.True(PhysicsWorld.Current.GetIgnoreLayerCollision(9, 8));
+        Assert.True(World.Current.Physics.GetIgnoreLayerCollision(9, 8));
         Assert.Equal(new[] { "Enter Seen" }, gateLog.log);
     }
 
@@ -182,7 +182,7 @@ public class TriggerTests
     public void AFreshWorldStartsWithFreshPhysics()
     {
         NewHost();
-        PhysicsWorld.Current.IgnoreLayerCollision(8, 9);
+        World.Current.Physics.IgnoreLayerCollision(8, 9);
         var host = NewHost();
         var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 1f), trigger: true, layer: 9);
         var gateLog = gate.gameObject.AddComponent<ContactLog>();
@@ -190,7 +190,7 @@ public class TriggerTests
 
         host.Step();
 
-        Assert.False(PhysicsWorld.Current.GetIgnoreLayerCollision(8, 9));
+        Assert.False(World.Current.Physics.GetIgnoreLayerCollision(8, 9));
         Assert.Equal(new[] { "Enter Hero" }, gateLog.log);
     }
 

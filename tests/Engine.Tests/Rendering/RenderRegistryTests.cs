@@ -32,7 +32,7 @@ public class RenderRegistryTests
     public void TheRegistryListsADrawableOnlyWhileItIsEnabledOnAnActiveObject(string kind)
     {
         var host = new HeadlessHost();
-        var registry = RenderRegistry.Of(host.World);
+        var registry = host.World.Render;
         var parent = new GameObject("parent");
         var go = new GameObject("drawable");
         go.transform.SetParent(parent.transform);
@@ -61,9 +61,9 @@ public class RenderRegistryTests
         using (host.World.Build())
         {
             renderer = new GameObject("block").AddComponent<MeshRenderer>();
-            Assert.Empty(RenderRegistry.Current.meshRenderers);
+            Assert.Empty(World.Current.Render.meshRenderers);
         }
-        Assert.Same(renderer, RenderRegistry.Current.meshRenderers[0]);
+        Assert.Same(renderer, World.Current.Render.meshRenderers[0]);
     }
 
     [Fact]
@@ -71,11 +71,11 @@ public class RenderRegistryTests
     {
         var first = new HeadlessHost();
         var old = new GameObject("old").AddComponent<WorldLabel>();
-        Assert.Single(RenderRegistry.Of(first.World).labels);
+        Assert.Single(first.World.Render.labels);
 
         var second = new HeadlessHost();
-        var registry = RenderRegistry.Of(second.World);
-        Assert.NotSame(RenderRegistry.Of(first.World), registry);
+        var registry = second.World.Render;
+        Assert.NotSame(first.World.Render, registry);
         Assert.Empty(registry.labels);
         var fresh = new GameObject("new").AddComponent<WorldLabel>();
         old.enabled = false;

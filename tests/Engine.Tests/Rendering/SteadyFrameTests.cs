@@ -16,7 +16,7 @@ public class SteadyFrameTests
 
         public void Render(World world)
         {
-            var registry = RenderRegistry.Of(world);
+            var registry = world.Render;
             foreach (var figure in registry.figures)
                 for (var i = 0; i < figure.partCount; i++) checksum += figure.GetWorldMatrix(i).M42;
             foreach (var renderer in registry.meshRenderers) checksum += renderer.material.displayColor.r;
@@ -32,7 +32,6 @@ public class SteadyFrameTests
     {
         var host = new HeadlessHost();
         var renderer = new ReadingRenderer();
-        host.World.Renderer = renderer;
         var run = new AnimationClip("run", 0.6f, true, PoseKind.Run);
         run.AddEvent(0f, "OnStart", "run");
         run.AddEvent(0.3f, "OnEvent", "step");
@@ -60,8 +59,8 @@ public class SteadyFrameTests
         }
         new GameObject("road").AddComponent<MeshRenderer>();
         new GameObject("count").AddComponent<WorldLabel>().text = "150";
-        foreach (var burst in RenderRegistry.Current.bursts) burst.Play();
-        host.Step(60);
+        foreach (var burst in World.Current.Render.bursts) burst.Play();
+        for (var frame = 0; frame < 60; frame++) Frame();
         foreach (var log in logs) log.events.Capacity = 1_000;
         // A collection still running from the set-up would show up in this thread's count.
         GC.Collect();
@@ -72,12 +71,18 @@ public class SteadyFrameTests
         {
             if (frame % 60 == 0)
                 for (var i = 0; i < animators.Count; i++) animators[i].Play(states[(frame / 60 + i) % states.Length]);
-            host.Step();
+            Frame();
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.All(logs, log => Assert.True(log.events.Count > 0));
         Assert.NotEqual(0f, renderer.checksum);
+
+        void Frame()
+        {
+            host.Step();
+            renderer.Render(host.World);
+        }
     }
 }

@@ -15,7 +15,7 @@ public class FigureViewTests
         var canvas = UiFixture.MakeCanvas("Canvas");
         var view = RectTransform.Create("Avatar", canvas.transform).gameObject.AddComponent<FigureView>();
         var figure = view.figure;
-        var figures = RenderRegistry.Of(host.World).figures;
+        var figures = host.World.Render.figures;
 
         Assert.Equal(FigureView.HiddenPosition, figure.transform.position);
         Assert.Contains(figure, figures);
@@ -44,7 +44,7 @@ public class FigureViewTests
             view = RectTransform.Create("Avatar", cell.transform).gameObject.AddComponent<FigureView>();
             view.figure.bodyColor = Color.black;
         }
-        var figures = RenderRegistry.Of(host.World).figures;
+        var figures = host.World.Render.figures;
         Assert.DoesNotContain(view.figure, figures);
 
         view.transform.parent!.gameObject.SetActive(true);
@@ -65,6 +65,6 @@ public class FigureViewTests
         host.Step();
 
         Assert.False(figure.IsAlive);
-        Assert.Empty(RenderRegistry.Of(host.World).figures);
+        Assert.Empty(host.World.Render.figures);
     }
 }

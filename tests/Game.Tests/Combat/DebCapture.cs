@@ -5,12 +5,11 @@ namespace Game.Tests.Combat;
 /// <summary>Turns the game's log on and collects its lines; silences it again after.</summary>
 internal sealed class DebCapture : IDisposable
 {
-    private readonly TextWriter saved = Console.Error;
     private readonly StringWriter text = new();
 
     public DebCapture()
     {
-        Console.SetError(text);
+        Deb.logWriter = text.WriteLine;
         Deb.verbose = true;
     }
 
@@ -19,6 +18,6 @@ internal sealed class DebCapture : IDisposable
     public void Dispose()
     {
         Deb.verbose = false;
-        Console.SetError(saved);
+        Deb.logWriter = null;
     }
 }

@@ -145,9 +145,9 @@ public class ContentTablesTests
 
     internal static string CaptureDeb(Action action)
     {
-        var saved = Console.Error;
         var error = new StringWriter();
-        Console.SetError(error);
+        Deb.logWriter = error.WriteLine;
+        Deb.reportSink = error.WriteLine;
         Deb.verbose = true;
         try
         {
@@ -156,7 +156,8 @@ public class ContentTablesTests
         finally
         {
             Deb.verbose = false;
-            Console.SetError(saved);
+            Deb.logWriter = null;
+            Deb.reportSink = null;
         }
         return error.ToString();
     }

@@ -15,9 +15,8 @@ public class KeysAndLogTests
     [Fact]
     public void DebIsSilentUntilTheHostTurnsItOn()
     {
-        var saved = Console.Error;
         var error = new StringWriter();
-        Console.SetError(error);
+        Deb.logWriter = error.WriteLine;
         try
         {
             Deb.verbose = false;
@@ -34,7 +33,7 @@ public class KeysAndLogTests
         finally
         {
             Deb.verbose = false;
-            Console.SetError(saved);
+            Deb.logWriter = null;
         }
     }
 }

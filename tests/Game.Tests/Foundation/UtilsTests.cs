@@ -61,19 +61,20 @@ public class UtilsTests
     }
 
     [Fact]
-    public void AnEndOfFrameDelayActsAfterTheFrameHasBeenDrawn()
+    public void AnEndOfFrameDelayActsAfterEverythingInTheFrameHasMoved()
     {
         var (host, owner) = Make();
-        var order = new List<string>();
-        host.World.Renderer = new Recorder(order);
+        var order = owner.gameObject.AddComponent<LateRecorder>().order;
         owner.StartRoutine(Utils.endFrameRoutine(() => order.Add("action")));
         host.Step();
-        Assert.Equal(["drawn", "action"], order);
+        Assert.Equal(["late", "action"], order);
     }
 
-    private sealed class Recorder(List<string> order) : IRenderer
+    private sealed class LateRecorder : Behaviour
     {
-        public void Render(World world) => order.Add("drawn");
+        public readonly List<string> order = new();
+
+        protected override void LateUpdate() => order.Add("late");
     }
 
     [Theory]

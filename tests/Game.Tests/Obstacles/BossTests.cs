@@ -19,8 +19,6 @@ public sealed class BossTests
 
     private static LevelFixture BossLevel(float health, int heroes, int bossID = 0, int decorID = 0)
     {
-        // The popup's slot is static: an earlier test's popup must not pass for this level's.
-        PopupBossReward.Instance = null;
         return new LevelFixture(EncounterLevel.Json(["Way_1", "Way_Boss"], [], bossID, health, decorID), startHeroes: heroes).Load();
     }
 

@@ -102,8 +102,7 @@ public class AdsTests
     public void TheAppKeySettingIsCheckedButNeverWrittenToTheLog(string key, bool warned)
     {
         var writer = new StringWriter();
-        var previous = Console.Error;
-        Console.SetError(writer);
+        Deb.logWriter = writer.WriteLine;
         Deb.verbose = true;
         try
         {
@@ -116,7 +115,7 @@ public class AdsTests
         finally
         {
             Deb.verbose = false;
-            Console.SetError(previous);
+            Deb.logWriter = null;
         }
         var log = writer.ToString();
         Assert.Equal(warned, log.Contains(AdsManager.AppKeySetting));

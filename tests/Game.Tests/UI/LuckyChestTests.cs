@@ -130,7 +130,6 @@ public sealed class LuckyChestTests
     public void AWonLevelWithAKeyShowsTheChestsAndTheWinTwoSecondsAfterTheyClose()
     {
         using var session = new UiSession();
-        PopupWin.Instance = null;
         var mode = GameMode.Instance;
         PopupMain.Dismiss();
         PopupGamePlay.Show();

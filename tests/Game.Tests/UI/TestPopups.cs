@@ -10,17 +10,17 @@ namespace Game.Tests.UI;
 /// <summary>Small popups for the framework's tests: two modal ones, a panel and one that has no animated content.</summary>
 internal abstract class TestPopup<TSelf> : BasePopup where TSelf : TestPopup<TSelf>, new()
 {
-    public static TSelf? Instance;
+    public static TSelf? Instance => Opened<TSelf>();
 
     public int inits;
 
     public static void Show()
     {
-        var popup = Open(ref Instance);
+        var popup = Open<TSelf>();
         if (popup != null) Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<TSelf>();
 
     public override void Init()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Game.Foundation;
 
 namespace Game.Combat;
@@ -10,7 +11,7 @@ namespace Game.Combat;
 /// </summary>
 public static class ClassRegistry
 {
-    private static readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Entry> entries = new(StringComparer.Ordinal);
 
     static ClassRegistry()
     {
@@ -33,7 +34,7 @@ public static class ClassRegistry
             if (known.type == type) return;
             throw new ArgumentException($"The class name {name} is already registered for {known.type.FullName}; {type.FullName} cannot share it.");
         }
-        entries.Add(name, new Entry(type, factory));
+        entries.TryAdd(name, new Entry(type, factory));
     }
 
     public static Type? FindType(string? name)

@@ -3,14 +3,12 @@ using Engine.Core;
 namespace Game.Foundation;
 
 /// <summary>
-/// What both singleton bases share: one slot per concrete manager class, filled by the first
-/// instance that starts up, or made bare on demand. An instance whose object is gone, or that
-/// belongs to a world that has been replaced, counts as absent.
+/// What both singleton bases share: one slot per concrete manager class in the running
+/// world's services, filled by the first instance that starts up, or made bare on demand. An
+/// instance whose object is gone counts as absent.
 /// </summary>
 public abstract class SingletonBase<T> : Behaviour where T : SingletonBase<T>, new()
 {
-    private static T? instance;
-    private static World? instanceWorld;
 
     /// <summary>True on a second instance that start-up is removing; subclasses skip their own start-up then.</summary>
     protected bool isDuplicate { get; private set; }
@@ -23,7 +21,8 @@ public abstract class SingletonBase<T> : Behaviour where T : SingletonBase<T>, n
     {
         get
         {
-            if (IsLive(instance)) return instance;
+            var instance = World.Current.Services.Find<T>();
+            if (instance.Alive()) return instance;
             var go = new GameObject(typeof(T).Name + "_Singleton");
             var made = go.AddComponent<T>();
             Register(made);
@@ -33,7 +32,8 @@ public abstract class SingletonBase<T> : Behaviour where T : SingletonBase<T>, n
 
     protected override void Awake()
     {
-        if (IsLive(instance) && instance != this)
+        var instance = World.Current.Services.Find<T>();
+        if (instance.Alive() && instance != this)
         {
             isDuplicate = true;
             GameObject.Destroy(gameObject);
@@ -44,11 +44,7 @@ public abstract class SingletonBase<T> : Behaviour where T : SingletonBase<T>, n
 
     private static void Register(T component)
     {
-        instance = component;
-        instanceWorld = World.Current;
+        World.Current.Services.Set(component);
         if (component.survivesSceneLoads) component.gameObject.DontDestroyOnLoad();
     }
-
-    private static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] T? candidate)
-        => candidate.Alive() && instanceWorld == World.Current;
 }

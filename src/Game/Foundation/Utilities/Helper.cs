@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -14,9 +15,8 @@ namespace Game.Foundation;
 /// </summary>
 public static class Helper
 {
-    private static readonly Random rng = new();
-    private static readonly Dictionary<float, WaitForSeconds> dicWait = new();
-    private static readonly Dictionary<float, WaitForSecondsRealtime> dicWaitRealTime = new();
+    private static readonly ConcurrentDictionary<float, WaitForSeconds> dicWait = new();
+    private static readonly ConcurrentDictionary<float, WaitForSecondsRealtime> dicWaitRealTime = new();
 
     /// <summary>Fisher–Yates from the back, in place.</summary>
     public static void Shuffle<T>(IList<T> list)
@@ -24,7 +24,7 @@ public static class Helper
         var n = list.Count;
         while (n > 1)
         {
-            var k = rng.Next(n);
+            var k = Random.Shared.Next(n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }
@@ -71,7 +71,7 @@ public static class Helper
         if (!dicWait.TryGetValue(time, out var wait))
         {
             wait = new WaitForSeconds(time);
-            dicWait.Add(time, wait);
+            dicWait.TryAdd(time, wait);
         }
         return wait;
     }
@@ -82,7 +82,7 @@ public static class Helper
         if (!dicWaitRealTime.TryGetValue(time, out var wait))
         {
             wait = new WaitForSecondsRealtime(time);
-            dicWaitRealTime.Add(time, wait);
+            dicWaitRealTime.TryAdd(time, wait);
         }
         return wait;
     }

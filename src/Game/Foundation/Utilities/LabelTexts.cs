@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Game.Foundation;
@@ -9,8 +10,8 @@ namespace Game.Foundation;
 /// </summary>
 public static class LabelTexts
 {
-    private static readonly Dictionary<int, string> adds = new();
-    private static readonly Dictionary<int, string> multipliers = new();
+    private static readonly ConcurrentDictionary<int, string> adds = new();
+    private static readonly ConcurrentDictionary<int, string> multipliers = new();
 
     /// <summary>"+n".</summary>
     public static string Add(int number)
@@ -18,7 +19,7 @@ public static class LabelTexts
         if (!adds.TryGetValue(number, out var text))
         {
             text = string.Format(CultureInfo.InvariantCulture, StringKeys.add, number);
-            adds.Add(number, text);
+            adds.TryAdd(number, text);
         }
         return text;
     }
@@ -31,7 +32,7 @@ public static class LabelTexts
         if (!multipliers.TryGetValue(key, out var text))
         {
             text = string.Format(CultureInfo.InvariantCulture, StringKeys.multiply, rounded);
-            multipliers.Add(key, text);
+            multipliers.TryAdd(key, text);
         }
         return text;
     }

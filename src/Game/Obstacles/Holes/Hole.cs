@@ -16,7 +16,9 @@ public sealed class Hole : Behaviour
     /// <summary>How far round a hero's feet a floor part must reach to carry it.</summary>
     public const float FootRadius = 0.05f;
 
-    private static readonly Collider[] floorFound = new Collider[1];
+    [ThreadStatic] private static Collider[]? floorScratch;
+
+    private static Collider[] floorFound => floorScratch ??= new Collider[1];
 
     public Action<Hero?>? callback;
 

@@ -11,9 +11,6 @@ public sealed class AdOptions
 {
     public const float DefaultAdvertSeconds = 3f;
 
-    private static AdOptions? installed;
-    private static World? installedWorld;
-
     public AdOptions(AdAvailability availability = AdAvailability.Rewarded, float advertSeconds = DefaultAdvertSeconds)
     {
         if (!(advertSeconds > 0f) || float.IsInfinity(advertSeconds))
@@ -28,24 +25,12 @@ public sealed class AdOptions
     public float advertSeconds { get; }
 
     /// <summary>The options of the current world.</summary>
-    public static AdOptions Current
-    {
-        get
-        {
-            if (installed == null || installedWorld != World.Current)
-            {
-                installed = new AdOptions();
-                installedWorld = World.Current;
-            }
-            return installed;
-        }
-    }
+    public static AdOptions Current => World.Current.Services.Get(static () => new AdOptions());
 
     /// <summary>Makes these the current world's options; an advert service reads them when it is made.</summary>
     public static void Install(AdOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        installed = options;
-        installedWorld = World.Current;
+        World.Current.Services.Set(options);
     }
 }

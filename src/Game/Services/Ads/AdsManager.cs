@@ -21,7 +21,7 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
     /// <summary>Reloads after a failed interstitial load before giving up until the next request.</summary>
     public const int MaxInterstitialReloads = 3;
 
-    private static int m_LoadInterstitialCount;
+    private int m_LoadInterstitialCount;
 
     private Action<bool>? m_OnCompleteShowAd;
 
@@ -29,7 +29,7 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
     public IAdService? service;
 
     /// <summary>Consecutive failed interstitial loads since the last success or reset.</summary>
-    public static int loadInterstitialCount => m_LoadInterstitialCount;
+    public static int loadInterstitialCount => Instance.m_LoadInterstitialCount;
 
     /// <summary>True while an advert covers the game.</summary>
     public bool IsShowingAd => service?.isShowing ?? false;

@@ -12,7 +12,7 @@ namespace Game.UI;
 /// </summary>
 public sealed class PopupDailyBonus : BasePopup
 {
-    public static PopupDailyBonus? Instance;
+    public static PopupDailyBonus? Instance => Opened<PopupDailyBonus>();
 
     /// <summary>The day cells, in table order.</summary>
     public ItemDayBonus[] itemDayBonus = [];
@@ -26,11 +26,11 @@ public sealed class PopupDailyBonus : BasePopup
 
     public static void Show()
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupDailyBonus>();
         if (popup != null) Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupDailyBonus>();
 
     public void ButtonClose() => Dismiss();
 

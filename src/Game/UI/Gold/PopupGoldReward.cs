@@ -15,7 +15,7 @@ public sealed class PopupGoldReward : BasePopup
 {
     public const float continueDelay = 2f;
 
-    public static PopupGoldReward? Instance;
+    public static PopupGoldReward? Instance => Opened<PopupGoldReward>();
 
     public Action? onClose;
     public GameObject? objButtonTapToContinue;
@@ -25,14 +25,14 @@ public sealed class PopupGoldReward : BasePopup
 
     public static void Show(int gold, Action? onClose)
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupGoldReward>();
         if (popup == null) return;
         popup.gold = gold;
         popup.onClose = onClose;
         Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupGoldReward>();
 
     /// <summary>The payment for a multiplier: gold plus the whole part of (multiply − 1) × gold.</summary>
     public int GetGold(float multiply) => gold + (int)((multiply - 1f) * gold);

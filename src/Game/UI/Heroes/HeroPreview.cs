@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
@@ -13,7 +14,7 @@ namespace Game.UI;
 /// </summary>
 public sealed class HeroPreview : Behaviour
 {
-    private static readonly Dictionary<PoseKind, AnimationClip> clips = new();
+    private static readonly ConcurrentDictionary<PoseKind, AnimationClip> clips = new();
 
     public FigureView? view;
     public PoseKind pose = PoseKind.Idle;
@@ -71,7 +72,7 @@ public sealed class HeroPreview : Behaviour
             _ => 2f,
         };
         clip = new AnimationClip(pose.ToString(), length, loop: true, pose);
-        clips.Add(pose, clip);
+        clips.TryAdd(pose, clip);
         return clip;
     }
 }

@@ -16,7 +16,7 @@ namespace Game.UI;
 /// </summary>
 public sealed class PopupHero : BasePopup
 {
-    public static PopupHero? Instance;
+    public static PopupHero? Instance => Opened<PopupHero>();
 
     public Template? itemHeroPrefab;
     public Transform? content;
@@ -51,11 +51,11 @@ public sealed class PopupHero : BasePopup
 
     public static void Show()
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupHero>();
         if (popup != null) Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupHero>();
 
     public override void Init()
     {

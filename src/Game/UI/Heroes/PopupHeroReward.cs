@@ -15,7 +15,7 @@ public sealed class PopupHeroReward : BasePopup
 {
     public const float continueDelay = 1f;
 
-    public static PopupHeroReward? Instance;
+    public static PopupHeroReward? Instance => Opened<PopupHeroReward>();
 
     public Action? onClose;
     public int heroID;
@@ -35,14 +35,14 @@ public sealed class PopupHeroReward : BasePopup
 
     public static void Show(int heroID, Action? onClose)
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupHeroReward>();
         if (popup == null) return;
         popup.heroID = heroID;
         popup.onClose = onClose;
         Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupHeroReward>();
 
     public override void Init()
     {

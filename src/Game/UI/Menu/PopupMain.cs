@@ -13,7 +13,7 @@ namespace Game.UI;
 /// </summary>
 public sealed class PopupMain : BasePopup
 {
-    public static PopupMain? Instance;
+    public static PopupMain? Instance => Opened<PopupMain>();
 
     public Action? actTap;
     public ProgressMission? progressMission;
@@ -23,13 +23,13 @@ public sealed class PopupMain : BasePopup
 
     public static void Show(Action? actTap)
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupMain>();
         if (popup == null) return;
         popup.actTap = actTap;
         Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupMain>();
 
     public override void Init()
     {

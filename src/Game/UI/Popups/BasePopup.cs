@@ -29,7 +29,6 @@ public abstract class BasePopup : Behaviour
     /// <summary>The last opacity a fade wrote; the next fade starts from it.</summary>
     public float alphaValue;
 
-    private readonly World world = World.Current;
     private TweenHandle scaleTween;
     private TweenHandle fadeTween;
     private bool hiding;
@@ -103,22 +102,27 @@ public abstract class BasePopup : Behaviour
         fadeTween = Tween.Float(this, alphaValue, 0f, animDuration, static (p, a) => p.SetAlpha(a)).SetEase(animHide).SetRealTime();
     }
 
+    /// <summary>The popup of class T that is open in the current world, or none.</summary>
+    protected static T? Opened<T>() where T : BasePopup
+        => World.Current.Services.Find<T>() is { } popup && popup.Alive() ? popup : null;
+
     /// <summary>
-    /// The popup of the slot when it lives in the current world; otherwise the popup manager
-    /// makes (or finds) the object named after the class and the slot takes its popup.
+    /// The open popup of class T; with none, the popup manager makes (or finds) the object
+    /// named after the class and it becomes the open one.
     /// </summary>
-    protected static T? Open<T>(ref T? slot) where T : BasePopup
+    protected static T? Open<T>() where T : BasePopup
     {
-        if (!IsLive(slot)) slot = PopupManager.Instance?.CreatePopup(typeof(T).Name)?.GetComponent<T>();
-        return slot;
+        if (Opened<T>() is { } open) return open;
+        var made = PopupManager.Instance?.CreatePopup(typeof(T).Name)?.GetComponent<T>();
+        if (made != null) World.Current.Services.Set(made);
+        return made;
     }
 
-    /// <summary>Empties the slot and hides its popup, if it holds a live one.</summary>
-    protected static void Close<T>(ref T? slot) where T : BasePopup
+    /// <summary>Hides the open popup of class T, if there is one, and forgets it.</summary>
+    protected static void Close<T>() where T : BasePopup
     {
-        var popup = slot;
-        if (!IsLive(popup)) return;
-        slot = null;
+        if (Opened<T>() is not { } popup) return;
+        World.Current.Services.Remove(popup);
         popup.Hide();
     }
 
@@ -128,9 +132,6 @@ public abstract class BasePopup : Behaviour
         popup.gameObject.SetActive(true);
         popup.Init();
     }
-
-    private static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] BasePopup? popup)
-        => popup.Alive() && popup.world == World.Current;
 
     private void PlaceMasks()
     {

@@ -16,8 +16,6 @@ namespace Game.UI;
 /// </summary>
 public sealed class PopupManager : BaseManager
 {
-    private static PopupManager? instance;
-    private static World? instanceWorld;
     private static readonly Action<string> showNotice = PopupNotification.Show;
 
     public readonly Dictionary<string, GameObject> popupsDict = new(StringComparer.Ordinal);
@@ -26,13 +24,12 @@ public sealed class PopupManager : BaseManager
     public GameObject? maskCloseRef;
 
     /// <summary>The manager of the loaded gameplay scene, or none.</summary>
-    public static PopupManager? Instance => instance.Alive() && instanceWorld == World.Current ? instance : null;
+    public static PopupManager? Instance => World.Current.Services.Find<PopupManager>() is { } manager && manager.Alive() ? manager : null;
 
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
-        instanceWorld = World.Current;
+        World.Current.Services.Set(this);
     }
 
     /// <summary>While the interface is up, game logic's notices open the notice popup.</summary>
@@ -41,6 +38,12 @@ public sealed class PopupManager : BaseManager
     protected override void OnDisable()
     {
         if (Notice.sink == showNotice) Notice.sink = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        World.Current.Services.Remove(this);
     }
 
     /// <summary>Popups placed under the manager by the scene are registered by name and hidden.</summary>

@@ -13,7 +13,7 @@ public sealed class PopupNotification : BasePopup
 {
     public const float showSeconds = 1f;
 
-    public static PopupNotification? Instance;
+    public static PopupNotification? Instance => Opened<PopupNotification>();
 
     public string content = "";
     public Text? txtContent;
@@ -22,13 +22,13 @@ public sealed class PopupNotification : BasePopup
 
     public static void Show(string content)
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupNotification>();
         if (popup == null) return;
         popup.content = content;
         Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupNotification>();
 
     public override void Init()
     {

@@ -16,7 +16,7 @@ namespace Game.UI;
 /// </summary>
 public sealed class PopupLose : BasePopup
 {
-    public static PopupLose? Instance;
+    public static PopupLose? Instance => Opened<PopupLose>();
 
     public Action? onTapContinue;
     public Text? txtGold;
@@ -32,13 +32,13 @@ public sealed class PopupLose : BasePopup
 
     public static void Show(Action? onTapContinue)
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupLose>();
         if (popup == null) return;
         popup.onTapContinue = onTapContinue;
         Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupLose>();
 
     /// <summary>A lost level pays nothing, whatever the multiplier.</summary>
     public int GetGold(int multiplier) => 0;

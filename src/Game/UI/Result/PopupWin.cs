@@ -35,7 +35,7 @@ public sealed class PopupWin : BasePopup
     public static readonly Vector3 minRotate = new(0f, 0f, 105f);
     public static readonly Vector3 maxRotate = new(0f, 0f, -105f);
 
-    public static PopupWin? Instance;
+    public static PopupWin? Instance => Opened<PopupWin>();
 
     public Action? onTapContinue;
     public float multiplyGoldFinish;
@@ -63,14 +63,14 @@ public sealed class PopupWin : BasePopup
 
     public static void Show(float multiplyGoldFinish, Action? onTapContinue)
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupWin>();
         if (popup == null) return;
         popup.multiplyGoldFinish = multiplyGoldFinish;
         popup.onTapContinue = onTapContinue;
         Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupWin>();
 
     /// <summary>The zone multiplier of an arrow angle in degrees (the zones are not symmetric).</summary>
     public static int GetMultiplyGold(float rotate)

@@ -21,7 +21,7 @@ public sealed class PopupBossReward : BasePopup
     public static readonly Vector3 minRotate = new(0f, 0f, 35f);
     public static readonly Vector3 maxRotate = new(0f, 0f, -35f);
 
-    public static PopupBossReward? Instance;
+    public static PopupBossReward? Instance => Opened<PopupBossReward>();
 
     public Action<int>? onStop;
     public GameObject? objButtonTap;
@@ -47,13 +47,13 @@ public sealed class PopupBossReward : BasePopup
 
     public static void Show(Action<int>? onStop)
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupBossReward>();
         if (popup == null) return;
         popup.onStop = onStop;
         Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupBossReward>();
 
     /// <summary>The heroes of the zone an arrow angle (degrees) points into.</summary>
     public int GetNumberHero(float rotate)

@@ -14,7 +14,7 @@ public sealed class PopupLuckyChest : BasePopup
 {
     public const int missingChestGold = 100;
 
-    public static PopupLuckyChest? Instance;
+    public static PopupLuckyChest? Instance => Opened<PopupLuckyChest>();
 
     public Action? onClose;
     public ItemLuckyChest[] itemLuckyChests = [];
@@ -27,13 +27,13 @@ public sealed class PopupLuckyChest : BasePopup
 
     public static void Show(Action? onClose)
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupLuckyChest>();
         if (popup == null) return;
         popup.onClose = onClose;
         Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupLuckyChest>();
 
     public override void Init()
     {

@@ -19,7 +19,7 @@ public sealed class PopupSetting : BasePopup
     public const string StoreLinkPrefixKey = "storeLinkPrefix";
     public const string DefaultStoreLinkPrefix = "https://play.google.com/store/apps/details?id=";
 
-    public static PopupSetting? Instance;
+    public static PopupSetting? Instance => Opened<PopupSetting>();
 
     public SwapSprite_2? swapSprite_Music;
     public SwapSprite_2? swapSprite_Sound;
@@ -32,11 +32,11 @@ public sealed class PopupSetting : BasePopup
 
     public static void Show()
     {
-        var popup = Open(ref Instance);
+        var popup = Open<PopupSetting>();
         if (popup != null) Present(popup);
     }
 
-    public static void Dismiss() => Close(ref Instance);
+    public static void Dismiss() => Close<PopupSetting>();
 
     public void ButtonClose() => Dismiss();
 
