@@ -65,6 +65,16 @@ public class PopupStackTests : IDisposable
         Assert.Same(a.transform, Mask.parent);
         Assert.Equal(["MaskClose", "Mask", "Content"], Layers(a));
         Assert.True(a.gameObject.activeInHierarchy);
+        Assert.Same(b, Manager.Stack[0]);
+        Assert.Same(a, Manager.Stack[^1]);
+        AssertStackIsTheDrawingOrder();
+    }
+
+    /// <summary>The popups' objects stand among their siblings in the stack's order, bottom first.</summary>
+    private static void AssertStackIsTheDrawingOrder()
+    {
+        var indices = Manager.Stack.Select(p => p.transform.GetSiblingIndex()).ToArray();
+        Assert.Equal(indices.Order(), indices);
     }
 
     [Fact]
@@ -124,6 +134,8 @@ public class PopupStackTests : IDisposable
         ModalA.Show();
         Assert.Same(a, ModalA.Instance);
         Assert.Equal(Manager.transform.childCount - 1, a.transform.GetSiblingIndex());
+        Assert.Same(a, Manager.Stack[^1]);
+        AssertStackIsTheDrawingOrder();
     }
 
     [Fact]

@@ -8,7 +8,9 @@ namespace Game.UI;
 
 /// <summary>
 /// Makes popups from their templates ("Popups/&lt;Name&gt;") on first use and keeps them for
-/// reuse, stacked as children of its object: the last child is drawn on top. One dimming mask
+/// reuse in an explicit stack, bottom first: a popup brought up goes on top, one that has
+/// finished hiding goes to the bottom, and the popups' sibling order (the drawing order)
+/// follows the stack. One dimming mask
 /// and one close mask travel to whichever modal popup was enabled last and sit behind its
 /// content (close mask, then dimming mask, then content); while a modal popup shrinks away,
 /// the close mask lies in front of it and catches every touch. Lives in the gameplay scene's
@@ -22,6 +24,11 @@ public sealed class PopupManager : BaseManager
 
     public GameObject? maskRef;
     public GameObject? maskCloseRef;
+
+    private readonly List<BasePopup> stack = new();
+
+    /// <summary>Every popup the manager holds, bottom first; the last is drawn on top.</summary>
+    public IReadOnlyList<BasePopup> Stack => stack;
 
     /// <summary>The manager of the loaded gameplay scene, or none.</summary>
     public static PopupManager? Instance => World.Current.Services.Find<PopupManager>() is { } manager && manager.Alive() ? manager : null;
@@ -50,13 +57,14 @@ public sealed class PopupManager : BaseManager
     protected override void GetAllChilds()
     {
         var t = transform;
-        for (var i = t.childCount - 1; i >= 0; i--)
+        for (var i = 0; i < t.childCount; i++)
         {
             var child = t.GetChild(i).gameObject;
-            if (child.GetComponent<BasePopup>() == null) continue;
+            if (child.GetComponent<BasePopup>() is not { } popup) continue;
             popupsDict[child.name] = child;
-            child.SetActive(false);
+            stack.Add(popup);
         }
+        for (var i = 0; i < stack.Count; i++) stack[i].gameObject.SetActive(false);
     }
 
     /// <summary>The popup's object, brought to the top of the stack; made from its template when it does not exist. Null when there is no template.</summary>
@@ -64,12 +72,13 @@ public sealed class PopupManager : BaseManager
     {
         if (popupsDict.TryGetValue(popupName, out var existing) && existing.Alive())
         {
-            existing.transform.SetAsLastSibling();
+            if (existing.GetComponent<BasePopup>() is { } popup) MoveTo(popup, top: true);
             return existing;
         }
         var made = World.Current.Resources.Instantiate(string.Format(CultureInfo.InvariantCulture, ResKeys.popup, popupName), Group);
         if (made == null) return null;
         popupsDict[popupName] = made;
+        if (made.GetComponent<BasePopup>() is { } madePopup) MoveTo(madePopup, top: true);
         return made;
     }
 
@@ -97,23 +106,39 @@ public sealed class PopupManager : BaseManager
     public void HidePopupComplete(BasePopup popup, PopupType popupType)
     {
         if (popupType == PopupType.POPUP && maskCloseRef.Alive()) maskCloseRef.transform.SetAsFirstSibling();
-        popup.transform.SetAsFirstSibling();
+        MoveTo(popup, top: false);
         var top = TopModalPopup();
         if (top == null || popupType != PopupType.POPUP) return;
         PlaceFirst(maskRef, top.transform);
         PlaceFirst(maskCloseRef, top.transform);
     }
 
-    /// <summary>The last child of the manager whose popup is modal, shown or not.</summary>
+    /// <summary>The highest modal popup of the stack, shown or not.</summary>
     private BasePopup? TopModalPopup()
     {
-        var t = transform;
-        for (var i = t.childCount - 1; i >= 0; i--)
+        for (var i = stack.Count - 1; i >= 0; i--)
         {
-            var popup = t.GetChild(i).gameObject.GetComponent<BasePopup>();
-            if (popup != null && popup.popupType == PopupType.POPUP) return popup;
+            var popup = stack[i];
+            if (popup.Alive() && popup.popupType == PopupType.POPUP) return popup;
         }
         return null;
+    }
+
+    /// <summary>Puts a popup on the top or at the bottom of the stack, and its object in the same place among its siblings.</summary>
+    private void MoveTo(BasePopup popup, bool top)
+    {
+        stack.RemoveAll(static p => !p.Alive());
+        stack.Remove(popup);
+        if (top)
+        {
+            stack.Add(popup);
+            popup.transform.SetAsLastSibling();
+        }
+        else
+        {
+            stack.Insert(0, popup);
+            popup.transform.SetAsFirstSibling();
+        }
     }
 
     private static void PlaceFirst(GameObject? mask, Transform popup)
