@@ -9,8 +9,12 @@ using Game.Foundation;
 
 namespace Desktop.Tests.Autoplay;
 
-/// <summary>Many levels played by the bot in one process: nothing it holds may grow from level to level.</summary>
-public sealed class SoakTests : IDisposable
+/// <summary>
+/// Many levels played by the bot in one process: nothing it holds may grow from level to
+/// level. The heap is the whole process's, so the soaks that judge it run alone, after the
+/// tests that run side by side; the handler soak reads only its own world and runs among them.
+/// </summary>
+public abstract class SoakTest : IDisposable
 {
     private const int FramesPerLevel = 60 * 120;
 
@@ -22,7 +26,7 @@ public sealed class SoakTests : IDisposable
     }
 
     /// <summary>A listener that, like a scene object that forgets to unsubscribe, stays behind.</summary>
-    private sealed class LeftBehind
+    protected sealed class LeftBehind
     {
         public void OnGold(int gold)
         {
@@ -52,7 +56,7 @@ public sealed class SoakTests : IDisposable
         return ContentJson.Serialize(table);
     }
 
-    private SoakMonitor Soak(int levels, Action? everyLevel = null)
+    protected SoakMonitor Soak(int levels, Action? everyLevel = null)
     {
         var host = new HeadlessHost(1f / 60f);
         var world = host.World;
@@ -81,7 +85,17 @@ public sealed class SoakTests : IDisposable
         Assert.True(bot.BossesBeaten > 0, "the soak's levels hold a boss");
         return monitor;
     }
+}
 
+[CollectionDefinition(Heap, DisableParallelization = true)]
+public sealed class HeapSoaks
+{
+    public const string Heap = "the process heap";
+}
+
+[Collection(HeapSoaks.Heap)]
+public sealed class SoakTests : SoakTest
+{
     [Fact]
     public void TwentyLevelsLeaveHeapObjectsAndHandlersFlat()
     {
@@ -91,14 +105,21 @@ public sealed class SoakTests : IDisposable
         Assert.True(monitor.Judged);
         Assert.True(monitor.FirstGrowth() == null, string.Join(", ", monitor.Samples));
     }
+}
 
+public sealed class HandlerLeakSoakTests : SoakTest
+{
     [Fact]
     public void AHandlerLeftBehindEveryLevelFailsTheSoak()
     {
         var monitor = Soak(14, () => Server.Get<OnGoldChanged>().AddListener(new LeftBehind().OnGold));
         Assert.Contains("event handlers grew", monitor.FirstGrowth());
     }
+}
 
+[Collection(HeapSoaks.Heap)]
+public sealed class HeapLeakSoakTests : SoakTest
+{
     [Fact]
     public void HeapThatGrowsEveryLevelFailsTheSoak()
     {
