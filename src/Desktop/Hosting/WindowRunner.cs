@@ -58,7 +58,8 @@ public static class WindowRunner
         var application = new DesktopApplication(audio, new SystemAddressOpener());
         Application.Install(application);
         application.ApplyPacing();
-        world.Input.source = new DesktopInput();
+        using var input = new DesktopInput(X11RawButtons.TryOpen());
+        world.Input.source = input;
         if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
         GameStart.BuildFirstScene(world);
 

@@ -8,9 +8,10 @@ namespace Desktop.Input;
 /// <summary>
 /// The mouse and keyboard as the engine's input: the left button is the finger (press, move,
 /// release, in screen pixels with y up), arrows and A/D steer like a drag, digit keys go to
-/// the game. Polled by the world at the start of each frame.
+/// the game. Polled by the world at the start of each frame; the button's presses and
+/// releases come from the window system's raw edges where it gives them.
 /// </summary>
-public sealed class DesktopInput : IInputSource
+public sealed class DesktopInput : IInputSource, IDisposable
 {
     /// <summary>Keyboard steering speed as a share of the screen width per second.</summary>
     public const float SteerScreensPerSecond = 0.9f;
@@ -27,8 +28,12 @@ public sealed class DesktopInput : IInputSource
         KeyboardKey.Kp5, KeyboardKey.Kp6, KeyboardKey.Kp7, KeyboardKey.Kp8, KeyboardKey.Kp9,
     ];
 
-    private bool held;
-    private Vector2 last;
+    private readonly PointerTracker pointer = new();
+    private readonly IRawButtons? rawButtons;
+    private readonly List<bool> edges = new();
+
+    /// <param name="rawButtons">The window system's own button edges, where the platform gives them; raylib's per-frame state otherwise.</param>
+    public DesktopInput(IRawButtons? rawButtons = null) => this.rawButtons = rawButtons;
 
     public void Poll(InputSystem input)
     {
@@ -38,30 +43,33 @@ public sealed class DesktopInput : IInputSource
             if (Raylib.IsKeyPressed(DigitKeys[digit]) || Raylib.IsKeyPressed(KeypadKeys[digit])) input.PushDigitKey(digit);
     }
 
-    // Positions, never raylib's mouse delta: that one jumps by half the window on the first frame.
+    public void Dispose() => rawButtons?.Dispose();
+
     private void PollPointer(InputSystem input)
     {
         var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var frame = new PointerFrame(
+            new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            false);
+        if (rawButtons == null)
         {
-            input.PushPointerDown(position);
-            held = true;
-            last = position;
+            pointer.Poll(input, frame, null);
             return;
         }
-        if (!held) return;
-        if (position != last)
-        {
-            input.PushPointerMove(position);
-            last = position;
-        }
-        // A release the window never saw (the pointer let go elsewhere) still ends the gesture.
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) || !(bool)Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            input.PushPointerUp(position);
-            held = false;
-        }
+        edges.Clear();
+        rawButtons.Drain(edges);
+        if (edges.Count > 0) frame = frame with { overWindow = PointerOverWindow(rawButtons) };
+        pointer.Poll(input, frame, edges);
+    }
+
+    private static bool PointerOverWindow(IRawButtons raw)
+    {
+        if (!raw.TryGetPointer(out var x, out var y)) return false;
+        var corner = Raylib.GetWindowPosition();
+        return x >= corner.X && y >= corner.Y && x < corner.X + Raylib.GetScreenWidth() && y < corner.Y + Raylib.GetScreenHeight();
     }
 
     private static void PollSteering(InputSystem input)
