@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Desktop.Autoplay;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Rendering;
@@ -7,6 +6,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Crowd;
 using Game.Data;

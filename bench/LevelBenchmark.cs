@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Desktop.Autoplay;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 using Game.Flow;

@@ -1,8 +1,9 @@
-using Desktop.Autoplay;
+using Desktop.Hosting;
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 using Game.Foundation;
@@ -64,7 +65,7 @@ public sealed class SoakTests : IDisposable
         GameSetup.Register(world);
         GameSetup.Start(world, new GameStartOptions { firstScene = SceneKeys.GamePlay });
         var bot = new AutoplayBot(TextWriter.Null, dataDir, levels);
-        var monitor = new SoakMonitor(1, SoakMonitor.SettleLevels);
+        var monitor = new SoakMonitor(1, SoakMonitor.SettleLevels, ManagedHeap.AfterFullCollection);
         var seen = 0;
         for (var frame = 0; frame < FramesPerLevel * levels && !bot.Done; frame++)
         {

@@ -1,14 +1,14 @@
-using Desktop.Autoplay;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.UI;
 
-namespace Desktop.Tests.Autoplay;
+namespace Game.Tests.Autoplay;
 
 /// <summary>The bot plays a level of its own, headless: a gate, a squad, a tower and a boss road.</summary>
 public sealed class EncounterAutoplayTests : IDisposable

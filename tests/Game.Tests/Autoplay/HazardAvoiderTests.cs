@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Desktop.Autoplay;
 using Engine.Hosting;
 using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 
-namespace Desktop.Tests.Autoplay;
+namespace Game.Tests.Autoplay;
 
 /// <summary>Where the bot steers a crowd standing at the start, with one hazard just ahead.</summary>
 public sealed class HazardAvoiderTests : IDisposable
