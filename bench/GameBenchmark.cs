@@ -1,17 +1,16 @@
 using System.Diagnostics;
-using Desktop.Autoplay;
 using Desktop.CommandLine;
 using Desktop.Hosting;
 using Desktop.Rendering;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Crowd;
 using Game.Data;
 using Game.Flow;
 using Game.Foundation;
+using Harness;
 
 namespace Bench;
 
@@ -81,50 +80,22 @@ public sealed class GameBenchmark : IBenchmark
 
     private static int Run(bool render)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "stampede-bench-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            return Play(folder, render);
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static int Play(string folder, bool render)
-    {
-        var host = new HeadlessHost(1f / 60f);
-        host.World.Screen.SetSize(540, 960);
         using var renderer = render ? new RaylibRenderer() : null;
         var drawing = renderer == null ? null : new TimedRenderer(renderer);
         if (render) Raylib_cs.Raylib.SetTargetFPS(0);
-        host.Renderer = drawing;
-        host.World.Settings = new SettingsStore(folder);
-        host.World.Random.Seed(1);
-        GameSetup.Register(host.World);
-        GameSetup.Start(host.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
         // The first play warms the process as a session does in its first level: the jitted
         // code, and the physics' pair tables grown to a crowd this size. The second is measured.
         var warm = new Moments();
         var measured = new Moments();
-        var done = PlayLevel(host, folder, drawing, warm) && PlayLevel(host, folder, drawing, measured);
-        host.Renderer = null;
+        bool done;
+        using (var harness = Harness(drawing, levels: null))
+            done = PlayLevel(harness, drawing, warm) && PlayLevel(harness, drawing, measured);
 
         // The fights have a level of their own: a squad, a tower and a boss road.
-        var fightHost = new HeadlessHost(1f / 60f);
-        fightHost.World.Screen.SetSize(540, 960);
-        fightHost.Renderer = drawing;
-        fightHost.World.Settings = new SettingsStore(folder + "-fights");
-        fightHost.World.Random.Seed(1);
-        fightHost.World.Resources.RegisterText(DataConnector.DB_MapPath, FightLevel);
-        GameSetup.Register(fightHost.World);
-        GameSetup.Start(fightHost.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
         var fightsWarm = new Moments();
         var fights = new Moments();
-        done &= PlayLevel(fightHost, folder, drawing, fightsWarm, 1) && PlayLevel(fightHost, folder, drawing, fights, 1);
-        fightHost.Renderer = null;
-        if (Directory.Exists(folder + "-fights")) Directory.Delete(folder + "-fights", recursive: true);
+        using (var harness = Harness(drawing, FightLevel))
+            done &= PlayLevel(harness, drawing, fightsWarm, 1) && PlayLevel(harness, drawing, fights, 1);
         Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve; the second play measured");
         Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
         var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
@@ -150,6 +121,14 @@ public sealed class GameBenchmark : IBenchmark
         return worst;
     }
 
+    /// <summary>The game at 1/60 s on a 540 x 960 screen, seeded, in the gameplay scene; drawn by the renderer when there is one.</summary>
+    private static GameHarness Harness(TimedRenderer? drawing, string? levels)
+    {
+        var harness = new GameHarness(seed: 1, levels: levels, screen: (540, 960), frameTime: 1f / 60f);
+        harness.Host.Renderer = drawing;
+        return harness.Start(new GameStartOptions { firstScene = SceneKeys.GamePlay });
+    }
+
     /// <summary>The frames of one play, by moment.</summary>
     private sealed class Moments
     {
@@ -166,11 +145,12 @@ public sealed class GameBenchmark : IBenchmark
     }
 
     /// <summary>Plays the level once from its start; false when it did not end in time.</summary>
-    private static bool PlayLevel(HeadlessHost host, string folder, TimedRenderer? drawing, Moments moments, int level = Level)
+    private static bool PlayLevel(GameHarness harness, TimedRenderer? drawing, Moments moments, int level = Level)
     {
+        var host = harness.Host;
         DataManager.Instance.GameInfoPrefs.level = level;
         host.World.Scenes.LoadScene(SceneKeys.GamePlay);
-        var bot = new AutoplayBot(TextWriter.Null, folder, 1);
+        var bot = new AutoplayBot(TextWriter.Null, harness.Data.Path, 1);
         var toppedUp = false;
         var runningFrames = 0;
         var fight = -1;

@@ -1,11 +1,10 @@
 using System.Diagnostics;
-using Desktop.Autoplay;
-using Engine.Core;
-using Engine.Hosting;
-using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 using Game.Flow;
+using Game.Foundation;
+using Harness;
 
 namespace Bench;
 
@@ -27,35 +26,19 @@ public sealed class LevelBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "stampede-bench-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            return Play(folder);
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static int Play(string folder)
-    {
-        var host = new HeadlessHost(1f / 60f);
-        host.World.Screen.SetSize(540, 960);
-        host.World.Settings = new SettingsStore(folder);
-        host.World.Random.Seed(1);
-        GameSetup.Register(host.World);
-        GameSetup.Start(host.World, new GameStartOptions { firstScene = Game.Foundation.SceneKeys.GamePlay });
+        using var harness = new GameHarness(seed: 1, screen: (540, 960), frameTime: 1f / 60f)
+            .Start(new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        var host = harness.Host;
         DataManager.Instance.GameInfoPrefs.level = Level;
-        host.World.Scenes.LoadScene(Game.Foundation.SceneKeys.GamePlay);
-        var bot = new AutoplayBot(TextWriter.Null, folder, 1);
+        host.World.Scenes.LoadScene(SceneKeys.GamePlay);
+        var bot = new AutoplayBot(TextWriter.Null, harness.Data.Path, 1);
         var running = new FrameStats(MaxFrames);
         var finish = new FrameStats(MaxFrames);
         var mostHeroes = 0;
         for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
         {
             bot.BeforeFrame(host.World);
-            var state = host.World.Scenes.ActiveSceneName == Game.Foundation.SceneKeys.GamePlay ? GameMode.Instance.gameState : GameState.Idle;
+            var state = host.World.Scenes.ActiveSceneName == SceneKeys.GamePlay ? GameMode.Instance.gameState : GameState.Idle;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step();

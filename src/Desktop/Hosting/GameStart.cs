@@ -1,6 +1,6 @@
-using Desktop.Autoplay;
 using Engine.Core;
 using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 

@@ -1,7 +1,7 @@
-using Desktop.Autoplay;
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Platform;
+using Game.Autoplay;
 using Game.Data;
 
 namespace Desktop.Hosting;
@@ -18,7 +18,7 @@ public static class HeadlessRunner
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
         if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
         // A long run settles over its first pass through the shipped levels: each one fills the pools and caches it needs the first time it is played.
-        var soak = bot == null ? null : new SoakMonitor(SoakMonitor.DefaultInterval, Math.Max(SoakMonitor.SettleLevels, DataConnector.Instance.DB_Map.Count()));
+        var soak = bot == null ? null : new SoakMonitor(SoakMonitor.DefaultInterval, Math.Max(SoakMonitor.SettleLevels, DataConnector.Instance.DB_Map.Count()), ManagedHeap.AfterFullCollection);
 
         using var stop = new StopSignal();
         var meter = new FrameRateMeter();

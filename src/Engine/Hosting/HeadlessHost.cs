@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -54,6 +55,18 @@ public sealed class HeadlessHost
             Frame();
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Steps until the condition holds, for callers that cannot go on without it: when it still
+    /// fails after maxFrames, throws a <see cref="TimeoutException"/> naming what was awaited
+    /// (such as "the win popup opens") and the frames stepped.
+    /// </summary>
+    public void StepUntil(Func<bool> condition, int maxFrames, string description)
+    {
+        if (!StepUntil(condition, maxFrames))
+            throw new TimeoutException(string.Create(CultureInfo.InvariantCulture,
+                $"\"{description}\" still did not hold after {maxFrames} frames ({maxFrames * FrameTime:0.##} s)."));
     }
 
     /// <summary>Queues a press at a screen pixel (lower-left origin) for the next step.</summary>

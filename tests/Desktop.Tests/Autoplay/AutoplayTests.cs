@@ -1,22 +1,18 @@
 using System.Text.RegularExpressions;
 using Desktop.Hosting;
-using Engine.Settings;
 using Game.Data;
-using Game.Foundation;
+using Harness;
 
 namespace Desktop.Tests.Autoplay;
 
 /// <summary>The whole game played end to end by the bot, headless, from a fresh data folder.</summary>
 public sealed partial class AutoplayTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-autoplay-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder data = new();
     private readonly StringWriter output = new();
     private readonly StringWriter error = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-    }
+    public void Dispose() => data.Dispose();
 
     [GeneratedRegex(@"^Level (\d+): (won|lost), (\d+) heroes, multiplier x([\d.]+), saved gold (\d+), saved level (\d+)$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
@@ -26,7 +22,7 @@ public sealed partial class AutoplayTests : IDisposable
     [Fact]
     public void TheBotWinsThreeLevelsAndEachOneIsSavedBeforeTheNext()
     {
-        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "3", "--data-dir", dataDir, "--seed", "5"));
+        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "3", "--data-dir", data.Path, "--seed", "5"));
         var lines = LevelLine().Matches(output.ToString());
         Assert.Equal(3, lines.Count);
         var gold = 0;
@@ -42,16 +38,16 @@ public sealed partial class AutoplayTests : IDisposable
             gold = saved;
             Assert.Equal((i + 2).ToString(), line[6].Value);
         }
-        var document = SaveJson.Deserialize(new SettingsStore(dataDir).GetString(DataKeys.gameData));
-        Assert.Equal(4, document.GameInfoPrefs!.level);
-        Assert.Equal(gold, document.GameInfoPrefs.gold);
+        var progress = data.SavedProgress();
+        Assert.Equal(4, progress.level);
+        Assert.Equal(gold, progress.gold);
     }
 
     [Fact]
     public void ARunGoesOnFromTheSavedLevel()
     {
-        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "1", "--data-dir", dataDir));
-        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "1", "--data-dir", dataDir));
+        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "1", "--data-dir", data.Path));
+        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "1", "--data-dir", data.Path));
         var lines = LevelLine().Matches(output.ToString());
         Assert.Equal(["1", "2"], lines.Select(l => l.Groups[1].Value));
     }
@@ -62,7 +58,7 @@ public sealed partial class AutoplayTests : IDisposable
     [InlineData("--autoplay", "--levels", "many")]
     public void LevelsNeedTheBotAndAWholeNumber(params string[] args)
     {
-        Assert.Equal(2, Run(["--headless", "--data-dir", dataDir, .. args]));
+        Assert.Equal(2, Run(["--headless", "--data-dir", data.Path, .. args]));
         Assert.Contains("--levels", error.ToString());
     }
 }

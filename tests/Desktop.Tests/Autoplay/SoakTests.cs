@@ -1,11 +1,11 @@
-using Desktop.Autoplay;
+using Desktop.Hosting;
 using Desktop.Platform;
-using Engine.Hosting;
 using Engine.Platform;
-using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 using Game.Foundation;
+using Harness;
 
 namespace Desktop.Tests.Autoplay;
 
@@ -14,16 +14,9 @@ namespace Desktop.Tests.Autoplay;
 /// level. The heap is the whole process's, so the soaks that judge it run alone, after the
 /// tests that run side by side; the handler soak reads only its own world and runs among them.
 /// </summary>
-public abstract class SoakTest : IDisposable
+public abstract class SoakTest
 {
     private const int FramesPerLevel = 60 * 120;
-
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-soak-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-    }
 
     /// <summary>A listener that, like a scene object that forgets to unsubscribe, stays behind.</summary>
     protected sealed class LeftBehind
@@ -58,17 +51,12 @@ public abstract class SoakTest : IDisposable
 
     protected SoakMonitor Soak(int levels, Action? everyLevel = null)
     {
-        var host = new HeadlessHost(1f / 60f);
-        var world = host.World;
-        world.Screen.SetSize(540, 960);
+        using var harness = new GameHarness(seed: 3, levels: SoakLevels(), screen: (540, 960));
+        var world = harness.World;
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
-        world.Settings = new SettingsStore(dataDir);
-        world.Random.Seed(3);
-        world.Resources.RegisterText(DataConnector.DB_MapPath, SoakLevels());
-        GameSetup.Register(world);
-        GameSetup.Start(world, new GameStartOptions { firstScene = SceneKeys.GamePlay });
-        var bot = new AutoplayBot(TextWriter.Null, dataDir, levels);
-        var monitor = new SoakMonitor(1, SoakMonitor.SettleLevels);
+        harness.Start(new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        var bot = new AutoplayBot(TextWriter.Null, harness.Data.Path, levels);
+        var monitor = new SoakMonitor(1, SoakMonitor.SettleLevels, ManagedHeap.AfterFullCollection);
         var seen = 0;
         for (var frame = 0; frame < FramesPerLevel * levels && !bot.Done; frame++)
         {
@@ -79,7 +67,7 @@ public abstract class SoakTest : IDisposable
                 everyLevel?.Invoke();
             }
             monitor.Watch(world, bot.LevelsPlayed);
-            host.Step();
+            harness.Step();
         }
         Assert.True(bot.Done, $"the bot played only {bot.LevelsPlayed} of {levels} levels");
         Assert.True(bot.BossesBeaten > 0, "the soak's levels hold a boss");

@@ -4,6 +4,7 @@ using Desktop.Hosting;
 using Engine.Settings;
 using Game.Data;
 using Game.Foundation;
+using Harness;
 
 namespace Desktop.Tests.Hosting;
 
@@ -14,7 +15,7 @@ namespace Desktop.Tests.Hosting;
 /// </summary>
 public sealed partial class FaultTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-fault-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder data = new();
     private readonly string tablesDir = Path.Combine(AppContext.BaseDirectory, "Resources", "DB");
     private readonly List<(string Path, byte[] Content)> replacedTables = new();
     private readonly StringWriter output = new();
@@ -23,25 +24,23 @@ public sealed partial class FaultTests : IDisposable
     public void Dispose()
     {
         foreach (var (path, content) in replacedTables) File.WriteAllBytes(path, content);
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        data.Dispose();
     }
 
     [GeneratedRegex(@"^Level (\d+): (?:won|lost), \d+ heroes, multiplier x[\d.]+, saved gold (\d+), saved level (\d+)$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
 
-    private string SettingsFile => Path.Combine(dataDir, SettingsStore.FileName);
+    private string SettingsFile => Path.Combine(data.Path, SettingsStore.FileName);
 
-    private int Play(int levels) => Launcher.Run(["--headless", "--autoplay", "--levels", levels.ToString(), "--data-dir", dataDir], new HostConsole(output, error, _ => null));
+    private int Play(int levels) => Launcher.Run(["--headless", "--autoplay", "--levels", levels.ToString(), "--data-dir", data.Path], new HostConsole(output, error, _ => null));
 
     private List<(int Level, int Gold)> LevelsPlayed()
         => LevelLine().Matches(output.ToString()).Select(m => (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value))).ToList();
 
-    private GameInfoPrefs Saved() => SaveJson.Deserialize(new SettingsStore(dataDir).GetString(DataKeys.gameData)).GameInfoPrefs!;
-
     [Fact]
     public void KilledInTheMiddleOfALevelItRestartsAtThatLevelWithTheGoldOfTheLastEndedOne()
     {
-        var game = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "stampede"), ["--headless", "--autoplay", "--data-dir", dataDir])
+        var game = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "stampede"), ["--headless", "--autoplay", "--data-dir", data.Path])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -66,7 +65,7 @@ public sealed partial class FaultTests : IDisposable
         var lastLevel = int.Parse(ended.Groups[1].Value);
         var lastGold = int.Parse(ended.Groups[2].Value);
 
-        var saved = Saved();
+        var saved = data.SavedProgress();
         Assert.Equal((lastLevel + 1, lastGold), (saved.level, saved.gold));
         Assert.Equal(Launcher.Success, Play(1));
         Assert.Equal(lastLevel + 1, LevelsPlayed().Single().Level);
@@ -78,7 +77,7 @@ public sealed partial class FaultTests : IDisposable
         Assert.Equal(Launcher.Success, Play(1));
         var previous = File.ReadAllText(SettingsFile);
         // What a write leaves when the process dies in it: the new content half written beside the old file.
-        File.WriteAllText(Path.Combine(dataDir, $".{SettingsStore.FileName}.{Guid.NewGuid():N}.tmp"), previous[..(previous.Length / 2)]);
+        File.WriteAllText(Path.Combine(data.Path, $".{SettingsStore.FileName}.{Guid.NewGuid():N}.tmp"), previous[..(previous.Length / 2)]);
 
         Assert.Equal(Launcher.Success, Play(1));
 
@@ -92,21 +91,20 @@ public sealed partial class FaultTests : IDisposable
     [InlineData("")]
     public void ADamagedOrHalfWrittenSaveIsReportedKeptAsideAndTheGameStartsAfresh(string content)
     {
-        Directory.CreateDirectory(dataDir);
         File.WriteAllText(SettingsFile, content);
 
         Assert.Equal(Launcher.Success, Play(1));
 
         Assert.Contains("could not be read", error.ToString());
         Assert.Equal(1, LevelsPlayed().Single().Level);
-        Assert.Equal(2, Saved().level);
-        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dataDir, SettingsStore.FileName + ".damaged-*"))));
+        Assert.Equal(2, data.SavedProgress().level);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(data.Path, SettingsStore.FileName + ".damaged-*"))));
     }
 
     [Fact]
     public void ASavedGameThatCannotBeParsedIsReportedKeptAsideAndTheGameStartsAfresh()
     {
-        var store = new SettingsStore(dataDir);
+        var store = data.ReadSettings();
         store.SetString(DataKeys.gameData, "{\"GameInfoPrefs\":{\"level\":");
         Assert.True(store.Save());
 
@@ -114,7 +112,7 @@ public sealed partial class FaultTests : IDisposable
 
         Assert.Contains("The saved game cannot be read", error.ToString());
         Assert.Equal(1, LevelsPlayed().Single().Level);
-        Assert.Equal("{\"GameInfoPrefs\":{\"level\":", new SettingsStore(dataDir).GetString(DataManager.DamagedKey));
+        Assert.Equal("{\"GameInfoPrefs\":{\"level\":", data.ReadSettings().GetString(DataManager.DamagedKey));
     }
 
     [Theory]

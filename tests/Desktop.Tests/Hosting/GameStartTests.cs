@@ -1,23 +1,12 @@
 using Desktop.Hosting;
 using Engine.Core;
-using Engine.Hosting;
-using Engine.Settings;
 using Game.Content;
-using Game.Foundation;
+using Harness;
 
 namespace Desktop.Tests.Hosting;
 
-public sealed class GameStartTests : IDisposable
+public sealed class GameStartTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-start-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        World.Current.DestroySceneObjects();
-        Notice.sink = null;
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
-
     /// <summary>Counts frames and how many interface layers each one had to draw.</summary>
     private sealed class LayerCounter : IRenderer
     {
@@ -29,12 +18,10 @@ public sealed class GameStartTests : IDisposable
     [Fact]
     public void TheFirstDrawnFrameAlreadyShowsTheLoadingScreen()
     {
-        var host = new HeadlessHost();
-        var world = host.World;
-        world.Settings = new SettingsStore(folder);
+        using var harness = new GameHarness();
+        var world = harness.World;
         var counter = new LayerCounter();
-        GameSetup.Register(world);
-        GameSetup.Start(world, new GameStartOptions());
+        harness.Start();
 
         GameStart.BuildFirstScene(world);
 

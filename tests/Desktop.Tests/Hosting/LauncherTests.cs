@@ -1,19 +1,20 @@
 using Desktop.Hosting;
 using Engine.Core;
 using Engine.Platform;
+using Harness;
 
 namespace Desktop.Tests.Hosting;
 
 public sealed class LauncherTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder temp = new();
     private readonly StringWriter output = new();
     private readonly StringWriter error = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-    }
+    public void Dispose() => temp.Dispose();
+
+    /// <summary>A data folder not made yet: the launcher makes it.</summary>
+    private string DataDir => Path.Combine(temp.Path, "data");
 
     private int Run(string? display, params string[] args)
     {
@@ -24,19 +25,19 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void AHeadlessRunStepsTheGivenFramesWithoutADisplay()
     {
-        var code = Run(null, "--headless", "--frames", "600", "--data-dir", dataDir, "--size", "720x1280");
+        var code = Run(null, "--headless", "--frames", "600", "--data-dir", DataDir, "--size", "720x1280");
         Assert.Equal(Launcher.Success, code);
         Assert.Equal(600, World.Current.Time.frameCount);
         Assert.Equal(10f, World.Current.Time.unscaledTime, 2);
         Assert.Equal((720, 1280), (World.Current.Screen.width, World.Current.Screen.height));
         Assert.Contains("Headless: 600 frames", output.ToString());
-        Assert.True(Directory.Exists(dataDir));
+        Assert.True(Directory.Exists(DataDir));
     }
 
     [Fact]
     public void AHeadlessRunReportsTheHostsVersionAndIdentifier()
     {
-        Run(null, "--headless", "--frames", "1", "--data-dir", dataDir);
+        Run(null, "--headless", "--frames", "1", "--data-dir", DataDir);
         Assert.Equal("1.0.0", Application.version);
         Assert.Equal("dev.stampede.game", Application.identifier);
     }
@@ -46,7 +47,7 @@ public sealed class LauncherTests : IDisposable
     {
         float NextAfterRun(string seed)
         {
-            Assert.Equal(Launcher.Success, Run(null, "--headless", "--frames", "3", "--data-dir", dataDir, "--seed", seed));
+            Assert.Equal(Launcher.Success, Run(null, "--headless", "--frames", "3", "--data-dir", DataDir, "--seed", seed));
             return World.Current.Random.value;
         }
         var first = NextAfterRun("42");
@@ -57,14 +58,14 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void SettingsLiveInTheChosenDataFolder()
     {
-        Run(null, "--headless", "--frames", "1", "--data-dir", dataDir);
-        Assert.Equal(Path.Combine(dataDir, "settings.json"), World.Current.Settings.FilePath);
+        Run(null, "--headless", "--frames", "1", "--data-dir", DataDir);
+        Assert.Equal(Path.Combine(DataDir, "settings.json"), World.Current.Settings.FilePath);
     }
 
     [Fact]
     public void AWindowWithoutADisplaySaysSoAndFails()
     {
-        var code = Run("", "--frames", "5", "--data-dir", dataDir);
+        var code = Run("", "--frames", "5", "--data-dir", DataDir);
         Assert.Equal(Launcher.Failure, code);
         Assert.Contains("no display", error.ToString());
         Assert.Contains("--headless", error.ToString());
@@ -73,8 +74,8 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void ADataFolderThatCannotBeMadeFailsWithItsPath()
     {
-        Directory.CreateDirectory(dataDir);
-        var blocker = Path.Combine(dataDir, "file");
+        Directory.CreateDirectory(DataDir);
+        var blocker = Path.Combine(DataDir, "file");
         File.WriteAllText(blocker, "not a folder");
         var code = Run(null, "--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "sub"));
         Assert.Equal(Launcher.Failure, code);

@@ -2,27 +2,17 @@ using System.Numerics;
 using Desktop.Interface;
 using Desktop.Rendering;
 using Engine.Core;
-using Engine.Hosting;
-using Engine.Settings;
 using Game.Content;
 using Game.Foundation;
 using Game.UI;
+using Harness;
 
 namespace Desktop.Tests.Rendering;
 
-public sealed class FrameTimeReadoutTests : IDisposable
+public sealed class FrameTimeReadoutTests
 {
     /// <summary>About the size the readout takes at its text size.</summary>
     private static readonly Vector2 ReadoutSize = new(300f, 30f);
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-readout-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        World.Current.DestroySceneObjects();
-        Notice.sink = null;
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
 
     public static TheoryData<int, int, bool> Screens()
     {
@@ -39,19 +29,15 @@ public sealed class FrameTimeReadoutTests : IDisposable
     [MemberData(nameof(Screens))]
     public void TheReadoutStandsClearOfTheMenuAndOfTheRunsInterface(int width, int height, bool running)
     {
-        var host = new HeadlessHost();
-        host.World.Screen.SetSize(width, height);
-        host.World.Settings = new SettingsStore(folder);
-        GameSetup.Register(host.World);
-        GameSetup.Start(host.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
-        host.StepSeconds(0.5f);
+        using var harness = new GameHarness(screen: (width, height)).Start(new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        harness.StepSeconds(0.5f);
         if (running)
         {
             PopupMain.Instance!.ButtonTap();
-            host.StepSeconds(1f);
+            harness.StepSeconds(1f);
         }
         var occupied = new List<Rect>();
-        new InterfaceFootprint().Collect(host.World, occupied);
+        new InterfaceFootprint().Collect(harness.World, occupied);
         Assert.NotEmpty(occupied);
 
         var readout = ReadoutPlacement.Place(ReadoutSize, width, height, occupied);
@@ -64,16 +50,12 @@ public sealed class FrameTimeReadoutTests : IDisposable
     [Fact]
     public void TheFootprintLeavesOutBackdropsAndWhatShowsNothing()
     {
-        var host = new HeadlessHost();
-        host.World.Screen.SetSize(540, 960);
-        host.World.Settings = new SettingsStore(folder);
-        GameSetup.Register(host.World);
-        GameSetup.Start(host.World, new GameStartOptions { firstScene = SceneKeys.GamePlay });
-        host.StepSeconds(0.5f);
+        using var harness = new GameHarness(screen: (540, 960)).Start(new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        harness.StepSeconds(0.5f);
         PopupHero.Show();
-        host.StepSeconds(0.5f);
+        harness.StepSeconds(0.5f);
         var occupied = new List<Rect>();
-        new InterfaceFootprint().Collect(host.World, occupied);
+        new InterfaceFootprint().Collect(harness.World, occupied);
 
         Assert.DoesNotContain(occupied, r => r.width >= 540f * InterfaceFootprint.BackdropShare && r.height >= 960f * InterfaceFootprint.BackdropShare);
         Assert.Contains(occupied, r => r.width > 400f && r.height > 600f);

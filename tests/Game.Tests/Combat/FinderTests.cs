@@ -134,7 +134,7 @@ public class FinderTests
             Die(enemy);
         };
 
-        host.StepUntil(() => taken.Count == 3, 40);
+        host.StepUntil(() => taken.Count == 3, 40, "the finder takes three targets");
 
         Assert.Equal(searchFrames, taken);
         Assert.Null(finder.Target);

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Settings;
 using Game.Data;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests.Data;
 
@@ -11,19 +12,18 @@ namespace Game.Tests.Data;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    public GameSession() => Directory.CreateDirectory(Folder);
+    private readonly GameHarness harness = new();
 
-    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "stampede-tests-" + Guid.NewGuid().ToString("N"));
+    public TempDataFolder Data => harness.Data;
 
-    public HeadlessHost Host { get; private set; } = null!;
+    public HeadlessHost Host => harness.Host;
 
     public SettingsStore Settings => Host.World.Settings;
 
     /// <summary>A fresh world on the session's folder, its clock reading the given moment; no manager made yet.</summary>
     public SettingsStore Open(DateTime now)
     {
-        Host = new HeadlessHost();
-        Host.World.Settings = new SettingsStore(Folder);
+        harness.Restart();
         GameClock.SetNow(now);
         return Settings;
     }
@@ -35,11 +35,5 @@ internal sealed class GameSession : IDisposable
         return DataManager.Instance;
     }
 
-    /// <summary>The document as saved now, read back from the settings file.</summary>
-    public string SavedDocument() => new SettingsStore(Folder).GetString("gameData");
-
-    public void Dispose()
-    {
-        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
-    }
+    public void Dispose() => harness.Dispose();
 }

@@ -47,7 +47,7 @@ public class SavedGameTests : IDisposable
     public void TheSavedFirstRunDocumentHasTheSixRecordsInOrderWithoutWhiteSpace()
     {
         session.Start(Noon).OnSaveData();
-        var text = session.SavedDocument();
+        var text = session.Data.SavedDocument();
 
         Assert.DoesNotContain(text, char.IsWhiteSpace);
         using var document = JsonDocument.Parse(text);
@@ -210,10 +210,10 @@ public class SavedGameTests : IDisposable
         Assert.Contains(DataManager.DamagedKey, log);
         Assert.Equal((0, 1), (data!.GameInfoPrefs.gold, data.GameInfoPrefs.level));
         Assert.True(data.isNextDay);
-        Assert.Equal(damaged, new Engine.Settings.SettingsStore(session.Folder).GetString(DataManager.DamagedKey));
+        Assert.Equal(damaged, session.Data.ReadSettings().GetString(DataManager.DamagedKey));
 
         data.OnSaveData();
-        var store = new Engine.Settings.SettingsStore(session.Folder);
+        var store = session.Data.ReadSettings();
         Assert.Equal(damaged, store.GetString(DataManager.DamagedKey));
         using var fresh = JsonDocument.Parse(store.GetString(DataKeys.gameData));
         Assert.Equal(1, fresh.RootElement.GetProperty("GameInfoPrefs").GetProperty("level").GetInt32());
@@ -227,7 +227,7 @@ public class SavedGameTests : IDisposable
         session.Open(Noon).SetString(DataKeys.gameData, "second damage");
         _ = DataManager.Instance;
 
-        var store = new Engine.Settings.SettingsStore(session.Folder);
+        var store = session.Data.ReadSettings();
         Assert.Equal("first damage", store.GetString(DataManager.DamagedKey));
         Assert.Equal("second damage", store.GetString(DataManager.DamagedKey + ".2"));
     }
@@ -242,13 +242,13 @@ public class SavedGameTests : IDisposable
 
         data.GameInfoPrefs.AddGold(10);
         session.Host.World.NotifyPause(true);
-        Assert.Contains("\"gold\":10", session.SavedDocument());
+        Assert.Contains("\"gold\":10", session.Data.SavedDocument());
         data.GameInfoPrefs.AddGold(10);
         session.Host.World.NotifyPause(false);
-        Assert.Contains("\"gold\":20", session.SavedDocument());
+        Assert.Contains("\"gold\":20", session.Data.SavedDocument());
         data.GameInfoPrefs.AddGold(10);
         session.Host.World.NotifyQuit();
-        Assert.Contains("\"gold\":30", session.SavedDocument());
+        Assert.Contains("\"gold\":30", session.Data.SavedDocument());
         Assert.Equal(3, saves);
     }
 }

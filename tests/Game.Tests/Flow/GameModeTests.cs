@@ -119,7 +119,7 @@ public sealed class GameModeTests
         level.host.Step();
         Assert.Equal(SceneKeys.Loading, World.Current.Scenes.ActiveSceneName);
         Assert.Contains("HideGold", level.screens.opened);
-        var saved = new Engine.Settings.SettingsStore(level.folder).GetString(DataKeys.gameData);
+        var saved = level.harness.Data.SavedDocument();
         Assert.Contains("\"level\":2", saved);
         Assert.True(level.host.StepUntil(() => World.Current.Scenes.ActiveSceneName == SceneKeys.GamePlay, 60 * 3));
         Assert.Equal(GameState.Idle, GameMode.Instance.gameState);
@@ -133,7 +133,7 @@ public sealed class GameModeTests
         var values = new List<float>();
         Server.Get<OnWayDistanceChanged>().AddListener(values.Add);
         level.Play();
-        level.host.StepUntil(() => level.Crowd.transform.position.Z >= 30f, 600);
+        level.harness.StepUntil(() => level.Crowd.transform.position.Z >= 30f, 600, "the crowd reaches z 30");
         Assert.Equal(level.Crowd.transform.position.Z / 60f, values[^1], 3);
         Assert.Equal(0.5f, values[^1], 1);
         level.Mode.ChangeState(GameState.GameFinish);

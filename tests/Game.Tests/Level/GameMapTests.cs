@@ -38,7 +38,7 @@ public sealed class GameMapTests
         Assert.Equal(3, level.Map.way_Models.Count);
         Assert.Single(level.Map.trap_Models);
         level.Play();
-        level.host.StepUntil(() => level.Crowd.transform.position.Z > 60f, 60 * 10);
+        level.harness.StepUntil(() => level.Crowd.transform.position.Z > 60f, 60 * 10, "the crowd passes z 60");
         Assert.True(Laid(level.Map).Count >= 9, $"{Laid(level.Map).Count} laid");
         Assert.True(level.host.StepUntil(() => level.Map.trap_Models.Count == 0, 60 * 20));
         Assert.Single(level.Map.trapParent!.GetComponentsInChildrenList<Trap_AddHero>());
@@ -151,7 +151,7 @@ public sealed class GameMapTests
         var ways = Laid(level.Map);
         var gate = level.Map.trapParent!.GetChild(0).gameObject;
         level.Play();
-        level.host.StepUntil(() => level.Crowd.transform.position.Z > 90f, 60 * 20);
+        level.harness.StepUntil(() => level.Crowd.transform.position.Z > 90f, 60 * 20, "the crowd passes z 90");
         Assert.False(ways[0].gameObject.activeSelf);
         Assert.False(ways[1].gameObject.activeSelf);
         Assert.False(gate.activeSelf);

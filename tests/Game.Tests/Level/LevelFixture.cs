@@ -1,39 +1,33 @@
 using System.Globalization;
 using System.Text;
 using Engine.Hosting;
-using Engine.Settings;
-using Game.Content;
 using Game.Crowd;
 using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.Level;
 using Game.Tests.Flow;
+using Harness;
 
 namespace Game.Tests.Level;
 
 /// <summary>
-/// A gameplay scene in a fresh world on a temporary data folder, its screens recorded. A test
-/// may give its own level table (one level, or several) before the scene loads.
+/// A gameplay scene in a fresh game harness (its own data folder, a seed), its screens
+/// recorded. A test may give its own level table (one level, or several) before the scene loads.
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
-    public readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-level-" + Guid.NewGuid().ToString("N"));
-    public readonly HeadlessHost host;
+    public readonly GameHarness harness;
     public readonly RecordingScreens screens = new();
 
     public LevelFixture(string? mapJson = null, int startHeroes = 1, int seed = 7)
     {
-        Directory.CreateDirectory(folder);
-        host = new HeadlessHost();
-        host.World.Screen.SetSize(1080, 1920);
-        host.World.Settings = new SettingsStore(folder);
-        host.World.Random.Seed(seed);
-        if (mapJson != null) host.World.Resources.RegisterText(DataConnector.DB_MapPath, mapJson);
-        GameSetup.Register(host.World);
+        harness = new GameHarness(seed, mapJson, screen: (1080, 1920)).Register();
         LevelScreens.Current = screens;
         DataManager.Instance.GameInfoPrefs.levelUpgradeHero = startHeroes;
     }
+
+    public HeadlessHost host => harness.Host;
 
     public GameMode Mode => GameMode.Instance;
 
@@ -56,11 +50,7 @@ internal sealed class LevelFixture : IDisposable
         host.Step();
     }
 
-    public void Dispose()
-    {
-        LevelScreens.Current = null;
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => harness.Dispose();
 
     /// <summary>A level table of one level: its segments and its placements as (type, number, x, z).</summary>
     public static string OneLevel(string[] ways, params (string type, int number, float x, float z)[] traps)

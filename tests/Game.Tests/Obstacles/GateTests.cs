@@ -33,7 +33,7 @@ public sealed class GateTests
 
         level.Play();
         SteerTo(level, -3f);
-        level.host.StepUntil(() => level.Crowd.transform.position.Z > 35f, 600);
+        level.harness.StepUntil(() => level.Crowd.transform.position.Z > 35f, 600, "the crowd passes z 35");
         Assert.Equal([(false, 5)], gains);
         Assert.False(gates[1].addHero!.box!.enabled);
         Assert.False(gates[0].addHero!.gameObject.activeSelf);
@@ -47,7 +47,7 @@ public sealed class GateTests
         var gains = 0;
         GameAction.Instance.OnAddHero += (_, _) => gains++;
         level.Play();
-        level.host.StepUntil(() => level.Crowd.transform.position.Z > 40f, 600);
+        level.harness.StepUntil(() => level.Crowd.transform.position.Z > 40f, 600, "the crowd passes z 40");
         Assert.Equal(1, gains);
         Assert.Equal(35, level.Crowd.GetTotalHero());
     }
@@ -59,7 +59,7 @@ public sealed class GateTests
             ("Trap1_AddHero_Add", 5, 0, 6), ("Trap1_AddHero_Add", 8, 4.5f, 6))).Load();
         var gates = Gates(level);
         level.Play();
-        level.host.StepUntil(() => level.Crowd.transform.position.Z > 8f, 600);
+        level.harness.StepUntil(() => level.Crowd.transform.position.Z > 8f, 600, "the crowd passes z 8");
         Assert.False(gates[0].addHero!.gameObject.activeSelf);
         level.host.StepSeconds(1f);
         Assert.True(gates[1].addHero!.box!.enabled);

@@ -123,17 +123,17 @@ public sealed class TrapContactTests
         level.Play();
         var crowd = level.Crowd;
         var highest = new Dictionary<Hero, float>();
-        level.host.StepUntil(() =>
+        level.harness.StepUntil(() =>
         {
             foreach (var hero in crowd.lstHero) highest[hero] = MathF.Max(highest.GetValueOrDefault(hero), hero.transform.position.Y);
             return crowd.transform.position.Z > 40f;
-        }, 600);
+        }, 600, "the crowd passes z 40, over the jump pad");
 
         Assert.Equal(6, crowd.lstHero.Count);
         Assert.All(highest.Values, y => Assert.InRange(y, 4f, 5.5f));
         Assert.All(crowd.lstHero, hero => Assert.Equal(0f, hero.transform.localPosition.Y, 3));
 
-        level.host.StepUntil(() => crowd.transform.position.Z > 75f || crowd.lstHero.Count == 0, 600);
+        level.harness.StepUntil(() => crowd.transform.position.Z > 75f || crowd.lstHero.Count == 0, 600, "the crowd passes z 75 or loses every hero");
         Assert.Empty(crowd.lstHero);
     }
 

@@ -87,7 +87,7 @@ public sealed class TrapMotionTests
         Assert.All(heads, p => Assert.InRange(p.X, 0.5f, 7f));
         Assert.Contains(heads, p => p.X < 1.5f);
 
-        level.host.StepUntil(() => Angle(trap.hammer!) > 89.5f, 120);
+        level.harness.StepUntil(() => Angle(trap.hammer!) > 89.5f, 120, "the hammer swings up past 89.5 degrees");
         var raised = ObstacleLevel.Triggers(trap).Select(ObstacleLevel.Centre).ToList();
         Assert.All(raised, p => Assert.InRange(p.X, 6.5f, 7.5f));
         Assert.Contains(raised, p => p.Y > 6f);

@@ -3,6 +3,7 @@ using Game.Foundation;
 using Game.Services;
 using Game.Tests.UI;
 using Game.UI;
+using Harness;
 
 namespace Game.Tests.Services;
 
@@ -106,11 +107,10 @@ public class AdsTests
         Deb.verbose = true;
         try
         {
-            var host = new Engine.Hosting.HeadlessHost();
-            host.World.Settings = new Engine.Settings.SettingsStore(Path.Combine(Path.GetTempPath(), "stampede-ads-" + Guid.NewGuid().ToString("N")));
-            host.World.Settings.SetString(AdsManager.AppKeySetting, key);
+            using var harness = new GameHarness();
+            harness.World.Settings.SetString(AdsManager.AppKeySetting, key);
             _ = AdsManager.Instance;
-            host.Step(2);
+            harness.Step(2);
         }
         finally
         {

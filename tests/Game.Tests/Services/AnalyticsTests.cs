@@ -1,19 +1,13 @@
 using System.Text.Json;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Settings;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests.Services;
 
-public class AnalyticsTests : IDisposable
+public class AnalyticsTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-analytics-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
 
     private sealed class HeldCheck : IAnalyticsService
     {
@@ -59,16 +53,15 @@ public class AnalyticsTests : IDisposable
     [Fact]
     public void WinAndLoseOfLevel7AreAppendedAsJsonLinesInTheDataFolder()
     {
-        var host = new HeadlessHost();
-        host.World.Settings = new SettingsStore(folder);
+        using var harness = new GameHarness();
         var manager = Make(null);
-        host.Step();
+        harness.Step();
         WaitForCheck(manager);
 
         manager.LogEvent_Win(7);
         manager.LogEvent_Lose(7);
 
-        var lines = File.ReadAllLines(Path.Combine(folder, JsonLinesAnalytics.FileName));
+        var lines = File.ReadAllLines(Path.Combine(harness.Data.Path, JsonLinesAnalytics.FileName));
         Assert.Equal(2, lines.Length);
         var events = lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         Assert.Equal(("win", 7), (events[0].GetProperty("event").GetString(), events[0].GetProperty("Level").GetInt32()));
@@ -79,8 +72,8 @@ public class AnalyticsTests : IDisposable
     [Fact]
     public void AnEventThatCannotBeWrittenIsLoggedAndTheGameGoesOn()
     {
-        Directory.CreateDirectory(folder);
-        var sink = new JsonLinesAnalytics(Path.Combine(folder, "missing", "deeper"));
+        using var folder = new TempDataFolder();
+        var sink = new JsonLinesAnalytics(Path.Combine(folder.Path, "missing", "deeper"));
         sink.LogEvent("win", "Level", 1);
         Assert.False(File.Exists(sink.FilePath));
     }

@@ -80,7 +80,7 @@ public class ResultPopupTests : IDisposable
 
         Assert.Equal(8, session.Info.level);
         DataManager.Instance.OnSaveData();
-        Assert.Contains("\"level\":8", new Engine.Settings.SettingsStore(session.Folder).GetString(DataKeys.gameData));
+        Assert.Contains("\"level\":8", session.Data.SavedDocument());
         Assert.Equal([AudioClips.FadeIn, AudioClips.Win], session.Sounds);
         Assert.Empty(goldEvents);
     }

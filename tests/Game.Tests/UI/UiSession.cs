@@ -1,18 +1,18 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
-using Engine.Settings;
 using Engine.UI;
 using Game.Content;
 using Game.Data;
 using Game.Foundation;
 using Game.Services;
+using Harness;
 
 namespace Game.Tests.UI;
 
 /// <summary>
-/// The game started the way a host starts it, on a data folder of its own, stepped until the
-/// gameplay scene shows its main menu. Gold and levels can be set before the scene is used.
+/// The game started the way a host starts it, in a harness with a data folder of its own,
+/// stepped until the gameplay scene shows its main menu. Gold and levels can be set before the scene is used.
 /// </summary>
 internal sealed class UiSession : IDisposable
 {
@@ -30,24 +30,20 @@ internal sealed class UiSession : IDisposable
           "10":{"id":9,"levelSpecialType":"Boss","decorID":0}}}
         """;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-ui-" + Guid.NewGuid().ToString("N"));
+    private readonly GameHarness harness;
 
     public UiSession(AdAvailability ads = AdAvailability.Rewarded, string? map = null, float frameTime = HeadlessHost.DefaultFrameTime, (int width, int height)? screen = null)
     {
-        Host = new HeadlessHost(frameTime);
-        if (screen is var (width, height)) World.Screen.SetSize(width, height);
-        World.Settings = new SettingsStore(folder);
-        if (map != null) World.Resources.RegisterText(DataConnector.DB_MapPath, map);
-        GameSetup.Register(World);
-        GameSetup.Start(World, new GameStartOptions { ads = ads, firstScene = SceneKeys.GamePlay });
+        harness = new GameHarness(levels: map, screen: screen, frameTime: frameTime)
+            .Start(new GameStartOptions { ads = ads, firstScene = SceneKeys.GamePlay });
         Host.Step(3);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => harness.Host;
 
     public World World => Host.World;
 
-    public string Folder => folder;
+    public TempDataFolder Data => harness.Data;
 
     public GameInfoPrefs Info => DataManager.Instance.GameInfoPrefs;
 
@@ -68,12 +64,7 @@ internal sealed class UiSession : IDisposable
         return found?.gameObject.GetComponent<T>() ?? throw new InvalidOperationException($"{root.name} has no {name} with a {typeof(T).Name}.");
     }
 
-    public void Dispose()
-    {
-        World.DestroySceneObjects();
-        Notice.sink = null;
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => harness.Dispose();
 
     private static Transform? Find(Transform t, string name)
     {

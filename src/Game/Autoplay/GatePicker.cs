@@ -2,7 +2,7 @@ using Game.Crowd;
 using Game.Level;
 using Game.Obstacles;
 
-namespace Desktop.Autoplay;
+namespace Game.Autoplay;
 
 /// <summary>Picks the gate to steer for: of the nearest row of gates still ahead, the one that gives the most heroes.</summary>
 public static class GatePicker

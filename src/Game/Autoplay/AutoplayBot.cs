@@ -9,7 +9,7 @@ using Game.Flow;
 using Game.Foundation;
 using Game.UI;
 
-namespace Desktop.Autoplay;
+namespace Game.Autoplay;
 
 /// <summary>
 /// Plays the game like a player: taps to play, steers the crowd by dragging toward the better

@@ -1,43 +1,32 @@
 using System.Globalization;
 using System.Numerics;
-using Desktop.Autoplay;
-using Engine.Hosting;
-using Engine.Settings;
+using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 using Game.Flow;
 using Game.Foundation;
+using Harness;
 
-namespace Desktop.Tests.Autoplay;
+namespace Game.Tests.Autoplay;
 
 /// <summary>Where the bot steers a crowd standing at the start, with one hazard just ahead.</summary>
 public sealed class HazardAvoiderTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-avoider-" + Guid.NewGuid().ToString("N"));
-    private HeadlessHost? host;
+    private GameHarness? harness;
 
-    public void Dispose()
-    {
-        LevelScreens.Current = null;
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-    }
+    public void Dispose() => harness?.Dispose();
 
     private GameMode Level(int heroes, string[] ways, params (string type, float x, float z)[] placements)
     {
-        Directory.CreateDirectory(dataDir);
-        host = new HeadlessHost();
-        host.World.Screen.SetSize(540, 960);
-        host.World.Settings = new SettingsStore(dataDir);
         var traps = string.Join(",", placements.Select(p => string.Format(CultureInfo.InvariantCulture,
             "{{\"trapType\":\"{0}\",\"number\":5,\"positionX\":{1},\"positionZ\":{2},\"flipX\":false}}", p.type, p.x, p.z)));
         var roads = string.Join(",", ways.Select(w => $"{{\"wayType\":\"{w}\"}}"));
-        host.World.Resources.RegisterText(DataConnector.DB_MapPath,
-            $"{{\"dbs\":{{\"1\":{{\"id\":1,\"levelSpecialType\":\"None\",\"way_Models\":[{roads}],\"trap_Models\":[{traps}],\"healthBoss\":0,\"bossID\":0,\"decorID\":0}}}}}}");
-        GameSetup.Register(host.World);
+        var levels = $"{{\"dbs\":{{\"1\":{{\"id\":1,\"levelSpecialType\":\"None\",\"way_Models\":[{roads}],\"trap_Models\":[{traps}],\"healthBoss\":0,\"bossID\":0,\"decorID\":0}}}}}}";
+        harness = new GameHarness(levels: levels, screen: (540, 960)).Register();
         DataManager.Instance.GameInfoPrefs.levelUpgradeHero = heroes;
-        host.World.Scenes.LoadScene(SceneKeys.GamePlay);
+        harness.World.Scenes.LoadScene(SceneKeys.GamePlay);
         // Long enough for the heroes to spread and for moving traps to show their reach.
-        host.StepSeconds(2f);
+        harness.StepSeconds(2f);
         return GameMode.Instance;
     }
 
@@ -109,7 +98,7 @@ public sealed class HazardAvoiderTests : IDisposable
             // Steered there at once, as the bot's drag nearly does.
             var crowd = mode.heroGroup!.transform;
             crowd.position = new Vector3(x, crowd.position.Y, crowd.position.Z);
-            host!.Step();
+            harness!.Step();
         }
         return x;
     }

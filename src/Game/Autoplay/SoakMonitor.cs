@@ -3,7 +3,7 @@ using System.Text;
 using Engine.Core;
 using Game.Foundation;
 
-namespace Desktop.Autoplay;
+namespace Game.Autoplay;
 
 /// <summary>
 /// Watches a long autoplay run for leaks: every so many levels, between two levels, it takes
@@ -13,9 +13,11 @@ namespace Desktop.Autoplay;
 /// the highest seen while settling. The heap between two levels also holds what the level just
 /// played left for the collector's next pass, so it is judged by its floor: the lowest of the
 /// last third of the later samples may not rise above the highest settled one by more than a
-/// little. A leak lifts that floor; a heavy level lifts only its own sample.
+/// little. A leak lifts that floor; a heavy level lifts only its own sample. The host measures
+/// the heap (<paramref name="heapBytes"/>: the managed bytes left after a full collection),
+/// since forcing a collection is a host's business, not the game's.
 /// </summary>
-public sealed class SoakMonitor(int interval, int settleLevels)
+public sealed class SoakMonitor(int interval, int settleLevels, Func<long> heapBytes)
 {
     /// <summary>Levels between two samples of a long run.</summary>
     public const int DefaultInterval = 20;
@@ -46,13 +48,8 @@ public sealed class SoakMonitor(int interval, int settleLevels)
 
     public void Record(SoakSample sample) => samples.Add(sample);
 
-    public static SoakSample Take(World world, int levels)
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        GC.WaitForPendingFinalizers();
-        var heap = GC.GetTotalMemory(forceFullCollection: true);
-        return new SoakSample(levels, heap, ActiveObjects(world), Server.HandlerCount() + world.FrameHookCount);
-    }
+    private SoakSample Take(World world, int levels)
+        => new(levels, heapBytes(), ActiveObjects(world), Server.HandlerCount() + world.FrameHookCount);
 
     /// <summary>
     /// The live objects that are active. Instances waiting in their pools are left out: a pool

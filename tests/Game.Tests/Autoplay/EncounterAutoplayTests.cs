@@ -1,17 +1,14 @@
-using Desktop.Autoplay;
-using Engine.Core;
-using Engine.Hosting;
-using Engine.Settings;
-using Game.Content;
+using Game.Autoplay;
 using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.UI;
+using Harness;
 
-namespace Desktop.Tests.Autoplay;
+namespace Game.Tests.Autoplay;
 
 /// <summary>The bot plays a level of its own, headless: a gate, a squad, a tower and a boss road.</summary>
-public sealed class EncounterAutoplayTests : IDisposable
+public sealed class EncounterAutoplayTests
 {
     /// <summary>Three plain segments from z 10, then the boss road from 130 (its arena box at 170).</summary>
     private const string Level = """
@@ -24,26 +21,13 @@ public sealed class EncounterAutoplayTests : IDisposable
           "healthBoss":15,"bossID":2,"decorID":1}}}
         """;
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stampede-encounters-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-    }
-
     [Fact]
     public void TheBotFightsThroughASquadATowerAndABossAndOpensTheLuckyChestAfterTheWin()
     {
-        var host = new HeadlessHost();
-        var world = host.World;
-        world.Screen.SetSize(540, 960);
-        world.Settings = new SettingsStore(dataDir);
-        world.Random.Seed(3);
-        world.Resources.RegisterText(DataConnector.DB_MapPath, Level);
-        GameSetup.Register(world);
-        GameSetup.Start(world, new GameStartOptions());
+        using var harness = new GameHarness(seed: 3, levels: Level, screen: (540, 960)).Start();
+        var world = harness.World;
         var report = new StringWriter();
-        var bot = new AutoplayBot(report, dataDir, 1);
+        var bot = new AutoplayBot(report, harness.Data.Path, 1);
 
         var fights = 0;
         var lastState = GameState.Idle;
@@ -53,7 +37,7 @@ public sealed class EncounterAutoplayTests : IDisposable
         for (var frame = 0; frame < 60 * 120 && !bot.Done; frame++)
         {
             bot.BeforeFrame(world);
-            host.Step();
+            harness.Step();
             if (world.Scenes.ActiveSceneName != SceneKeys.GamePlay) continue;
             var state = GameMode.Instance.gameState;
             if (state == GameState.Attacking && lastState != GameState.Attacking) fights++;
@@ -75,7 +59,7 @@ public sealed class EncounterAutoplayTests : IDisposable
         var lines = report.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.StartsWith("Level 1: won", lines[0]);
         Assert.Equal("Autoplay: 1 levels, 1 won, 1 bosses beaten, 1 lucky chests opened", lines[^1]);
-        var saved = SaveJson.Deserialize(new SettingsStore(dataDir).GetString(DataKeys.gameData)).GameInfoPrefs!;
+        var saved = harness.Data.SavedProgress();
         Assert.Equal(2, saved.level);
         Assert.True(saved.gold >= goldBeforeChest + 100 + DB_Map.MinGoldReward, $"the chest's gold and the win's: {saved.gold} after {goldBeforeChest}");
     }

@@ -5,7 +5,7 @@ using Game.Crowd;
 using Game.Level;
 using Game.Obstacles;
 
-namespace Desktop.Autoplay;
+namespace Game.Autoplay;
 
 /// <summary>
 /// Keeps the bot's crowd out of traps and holes, as a careful player would: it watches every

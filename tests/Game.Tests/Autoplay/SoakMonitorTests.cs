@@ -1,6 +1,7 @@
-using Desktop.Autoplay;
+using Engine.Hosting;
+using Game.Autoplay;
 
-namespace Desktop.Tests.Autoplay;
+namespace Game.Tests.Autoplay;
 
 /// <summary>The soak's verdict on samples of a long run, sampled every 20 levels and settled over the first 40.</summary>
 public class SoakMonitorTests
@@ -9,7 +10,7 @@ public class SoakMonitorTests
 
     private static SoakMonitor Monitor(long[] heapKb, int[]? handlers = null)
     {
-        var monitor = new SoakMonitor(20, 40);
+        var monitor = new SoakMonitor(20, 40, () => throw new InvalidOperationException("these samples are recorded, not taken"));
         for (var i = 0; i < heapKb.Length; i++) monitor.Record(new SoakSample((i + 1) * 20, heapKb[i] * Kb, 21, handlers?[i] ?? 4));
         return monitor;
     }
@@ -43,5 +44,18 @@ public class SoakMonitorTests
         var monitor = Monitor([3251, 9999]);
         Assert.False(monitor.Judged);
         Assert.Null(monitor.FirstGrowth());
+    }
+
+    [Fact]
+    public void WatchingSamplesOnceAfterEveryIntervalthLevelWithTheHeapTheHostMeasured()
+    {
+        var host = new HeadlessHost();
+        var measured = 0;
+        var monitor = new SoakMonitor(20, 40, () => ++measured * Kb);
+
+        foreach (var levels in new[] { 0, 1, 19, 20, 20, 21, 39, 40, 40 }) monitor.Watch(host.World, levels);
+
+        Assert.Equal([20, 40], monitor.Samples.Select(s => s.Levels));
+        Assert.Equal([Kb, 2 * Kb], monitor.Samples.Select(s => s.HeapBytes));
     }
 }
