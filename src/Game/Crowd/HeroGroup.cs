@@ -14,10 +14,10 @@ namespace Game.Crowd;
 /// <summary>
 /// The player's crowd. It spawns heroes of the selected skin from the "heroes" pool, grows
 /// at gates, loses heroes to traps, runs forward and is steered within bounds that narrow as
-/// it grows wider. Its finish, the pyramid over the multiplier walls, is in the other half of
-/// this class.
+/// it grows wider. Its finish, the pyramid over the multiplier walls, is the
+/// <see cref="HeroGroupFinish"/> beside it.
 /// </summary>
-public sealed partial class HeroGroup : Trap_Hero
+public sealed class HeroGroup : Trap_Hero
 {
     public const int PlayerMaxHero = 60;
     public const int PreloadHeroes = 150;
@@ -49,7 +49,6 @@ public sealed partial class HeroGroup : Trap_Hero
     private readonly Action<IActor> onDie;
     private readonly Action<float, float, float, float> onMeasured;
     private readonly Action onAttackPullEnd;
-    private readonly Action<int> onDigitKey;
     private readonly Action<int> onLevelHeroChanged;
     private readonly Action<int> onHeroIDChanged;
     private Vector3 attackTarget;
@@ -60,10 +59,8 @@ public sealed partial class HeroGroup : Trap_Hero
         onDie = OnDie;
         onMeasured = OnMeasured;
         onAttackPullEnd = OnAttackPullEnd;
-        onDigitKey = OnDigitKey;
         onLevelHeroChanged = OnLevelHeroChanged;
         onHeroIDChanged = OnHeroIDChanged;
-        onWallReached = OnWallReached;
     }
 
     protected override void Awake()
@@ -76,20 +73,16 @@ public sealed partial class HeroGroup : Trap_Hero
     {
         numberHeroFake = 0;
         maxHero = PlayerMaxHero;
-        MakeRows();
         var actions = GameAction.Instance;
         actions.OnAddHero += OnAddHero;
         actions.OnRun += OnRun;
         actions.OnBoxAttack += OnBoxAttack;
         actions.OnBoxAttackBoss += OnBoxAttackBoss;
         actions.OnBossAttackEnd += OnBossAttackEnd;
-        actions.OnBoxFinish += OnBoxFinish;
-        actions.OnCollisionFinishWall += OnCollisionFinishWall;
         actions.OnBossReward += OnBossReward;
         actions.OnGameOver += OnGameOver;
         Server.Get<OnLevelHeroChanged>().AddListener(onLevelHeroChanged);
         Server.Get<OnHeroIDChanged>().AddListener(onHeroIDChanged);
-        World.Current.Input.DigitKeyDown += onDigitKey;
         subscribed = true;
     }
 
@@ -103,13 +96,10 @@ public sealed partial class HeroGroup : Trap_Hero
         actions.OnBoxAttack -= OnBoxAttack;
         actions.OnBoxAttackBoss -= OnBoxAttackBoss;
         actions.OnBossAttackEnd -= OnBossAttackEnd;
-        actions.OnBoxFinish -= OnBoxFinish;
-        actions.OnCollisionFinishWall -= OnCollisionFinishWall;
         actions.OnBossReward -= OnBossReward;
         actions.OnGameOver -= OnGameOver;
         Server.Get<OnLevelHeroChanged>().RemoveListener(onLevelHeroChanged);
         Server.Get<OnHeroIDChanged>().RemoveListener(onHeroIDChanged);
-        World.Current.Input.DigitKeyDown -= onDigitKey;
     }
 
     /// <summary>Moves the crowd one frame along the direction; false while it may not move.</summary>
@@ -237,7 +227,8 @@ public sealed partial class HeroGroup : Trap_Hero
         wokenEffects.Clear();
     }
 
-    private Hero? SpawnHero()
+    /// <summary>Spawns one hero of the selected skin into the formation at a random spot in it; null when none can be had.</summary>
+    internal Hero? SpawnHero()
     {
         var template = SelectedTemplate();
         var pool = PoolMgr.Instance.GetPool(PoolKeys.heroes);
@@ -333,11 +324,6 @@ public sealed partial class HeroGroup : Trap_Hero
     private void OnGameOver()
     {
         for (var i = 0; i < lstHero.Count; i++) lstHero[i].ChangeStateWin();
-    }
-
-    private void OnDigitKey(int digit)
-    {
-        if (digit == 1) OnBoxFinish();
     }
 
     private void OnMeasured(float left, float right, float bot, float top)

@@ -7,17 +7,19 @@ using Game.Foundation;
 namespace Game.Crowd;
 
 /// <summary>
-/// The crowd's finish: at the finish box it stacks its heroes into a pyramid of rows of 1, 1,
-/// 2, 2, 3, 3, ... while it runs on; at the first wall it stops and walks the pyramid over
-/// the multiplier walls, leaving its bottom row behind at every step. The wall the top row
-/// reaches sets the level's multiplier.
+/// The crowd's finish, beside its <see cref="HeroGroup"/> on the crowd's object: at the finish
+/// box it stacks the crowd's heroes into a pyramid of rows of 1, 1, 2, 2, 3, 3, ... while the
+/// crowd runs on; at the first wall it stops the crowd and walks the pyramid over the
+/// multiplier walls, leaving its bottom row behind at every step. The wall the top row reaches
+/// sets the level's multiplier. The digit 1 starts the finish at once.
 /// </summary>
-public sealed partial class HeroGroup
+public sealed class HeroGroupFinish : Behaviour
 {
     public const float SortDuration = 0.15f;
     public const float WalkStepDuration = 0.12f;
     public const float RowSpacingX = 0.75f;
 
+    public HeroGroup? heroGroup;
     public List<Hero> lstHeroFinish = new();
     public Transform? sortObject;
     public int startNumber;
@@ -34,15 +36,45 @@ public sealed partial class HeroGroup
 
     private float sortDuration;
     private readonly Action<float> onWallReached;
+    private readonly Action<int> onDigitKey;
+    private bool subscribed;
 
     // The pyramid's holder and rows, made with the level so stacking at the finish allocates nothing.
     private Transform? spareSort;
     private readonly List<Transform> spareRows = new();
 
+    public HeroGroupFinish()
+    {
+        onWallReached = OnWallReached;
+        onDigitKey = OnDigitKey;
+    }
+
+    protected override void Awake() => heroGroup = GetComponent<HeroGroup>();
+
+    protected override void Start()
+    {
+        MakeRows();
+        var actions = GameAction.Instance;
+        actions.OnBoxFinish += OnBoxFinish;
+        actions.OnCollisionFinishWall += OnCollisionFinishWall;
+        World.Current.Input.DigitKeyDown += onDigitKey;
+        subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!subscribed) return;
+        subscribed = false;
+        var actions = GameAction.Instance;
+        actions.OnBoxFinish -= OnBoxFinish;
+        actions.OnCollisionFinishWall -= OnCollisionFinishWall;
+        World.Current.Input.DigitKeyDown -= onDigitKey;
+    }
+
     /// <summary>Makes the pyramid's holder and enough rows for every hero the pool holds, each with room for its heroes.</summary>
     private void MakeRows()
     {
-        var rows = PyramidMath.PyramidRows(PreloadHeroes);
+        var rows = PyramidMath.PyramidRows(HeroGroup.PreloadHeroes);
         spareSort = new GameObject("sortFinish").transform;
         spareSort.EnsureChildCapacity(rows);
         spareRows.EnsureCapacity(rows);
@@ -71,29 +103,29 @@ public sealed partial class HeroGroup
         return row;
     }
 
-    /// <summary>The row count R(n) of a crowd of n heroes.</summary>
-    public int GetNumberRowFinish(int heroCount) => PyramidMath.RowCount(heroCount);
-
     /// <summary>The multiplier the first wall starts from.</summary>
-    public float GetBeginNumberBonusFinish() => PyramidMath.MultiplierBase(lstHero.Count, GetTotalHero());
+    public static float GetBeginNumberBonusFinish(HeroGroup crowd) => PyramidMath.MultiplierBase(crowd.lstHero.Count, crowd.GetTotalHero());
 
     /// <summary>Starts the pyramid: steering ends, the crowd runs on while the rows are stacked.</summary>
     public void OnBoxFinish()
     {
+        if (heroGroup == null) return;
         var actions = GameAction.Instance;
-        actions.OnFinishPointChanged?.Invoke(GetBeginNumberBonusFinish());
-        isMoveX = false;
+        actions.OnFinishPointChanged?.Invoke(GetBeginNumberBonusFinish(heroGroup));
+        heroGroup.StopMoveX();
         GameMode.Instance.ChangeState(GameState.GameFinish);
         var sort = TakeSort();
-        if (pointGroup != null) sort.SetParent(pointGroup.transform, worldPositionStays: false);
+        if (heroGroup.pointGroup != null) sort.SetParent(heroGroup.pointGroup.transform, worldPositionStays: false);
         SortFinish(sort, SortDuration);
-        heroCount?.Hide();
+        heroGroup.heroCount?.Hide();
         sortObject = sort;
     }
 
     /// <summary>Builds one row at the bottom, then lifts every row and builds the next, until every hero stands in a row.</summary>
     public void SortFinish(Transform sortObject, float duration)
     {
+        if (heroGroup == null) return;
+        var lstHero = heroGroup.lstHero;
         this.sortObject = sortObject;
         sortDuration = duration;
         lstHeroFinish.Clear();
@@ -120,7 +152,7 @@ public sealed partial class HeroGroup
         }
         while (lstHeroFinish.Count < countHero)
         {
-            var hero = SpawnHero();
+            var hero = heroGroup.SpawnHero();
             if (hero == null) break;
             hero.DelayStateMove(false);
             hero.transform.SetParent(row, worldPositionStays: true);
@@ -131,7 +163,7 @@ public sealed partial class HeroGroup
         if (SortCount(sortObject) < lstHero.Count)
         {
             sortObject.TweenMoveY(sortObject.position.Y + sortFinishY, duration).SetLink(this)
-                .OnComplete(this, static group => group.SortFinish(group.sortObject!, group.sortDuration));
+                .OnComplete(this, static finish => finish.SortFinish(finish.sortObject!, finish.sortDuration));
             return;
         }
         if (lstHero.Count > 0)
@@ -149,8 +181,9 @@ public sealed partial class HeroGroup
     /// <summary>At the first wall: the crowd stops; a single hero wins at once with multiplier 1, a pyramid walks.</summary>
     public void OnCollisionFinishWall()
     {
-        isMove = false;
-        if (lstHero.Count > 1)
+        if (heroGroup == null) return;
+        heroGroup.Stop();
+        if (heroGroup.lstHero.Count > 1)
         {
             SortChild(true);
             return;
@@ -186,7 +219,7 @@ public sealed partial class HeroGroup
         {
             var row = sortObject.GetChild(i);
             var tween = row.TweenMoveZ(row.position.Z + sortFinishZ, WalkStepDuration).SetEase(Ease.Linear).SetLink(this);
-            if (i == 0) tween.OnComplete(this, static group => group.EndWalkStep());
+            if (i == 0) tween.OnComplete(this, static finish => finish.EndWalkStep());
         }
     }
 
@@ -205,9 +238,15 @@ public sealed partial class HeroGroup
         mode.ChangeState(GameState.Win);
     }
 
+    private void OnDigitKey(int digit)
+    {
+        if (digit == 1) OnBoxFinish();
+    }
+
     /// <summary>Spreads the row across the road centre 0.75 apart, at the formation's z, every hero at its own height.</summary>
     private void PlaceRow()
     {
+        var pointGroup = heroGroup?.pointGroup;
         var z = pointGroup != null ? pointGroup.transform.position.Z : transform.position.Z;
         var start = 0;
         var offset = RowSpacingX * 0.5f;

@@ -7,7 +7,7 @@ namespace Game.Tests.Combat;
 public class ActorTests
 {
     /// <summary>Implements every lifecycle interface and writes each call into a shared log.</summary>
-    private sealed class Recorder : BaseComponent, IEnable, IStart, IUpdate, IDisable, IDestroy
+    private sealed class Recorder : BaseComponent, IEnable<IActor>, IStart<IActor>, IUpdate<IActor>, IDisable<IActor>, IDestroy<IActor>
     {
         public List<string> log = new();
         public string label = "";

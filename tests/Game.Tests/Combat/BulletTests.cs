@@ -71,6 +71,52 @@ public sealed class BulletTests
         Assert.Equal(0f, bullet.BulletDamageComponent.Damage);
     }
 
+    /// <summary>Asks for every step of a bullet, and for an actor's update, which a bullet must never give.</summary>
+    private sealed class BulletRecorder : BaseBulletComponent, IEnable<IBullet>, IStart<IBullet>, IUpdate<IBullet>, IDisable<IBullet>, IDestroy<IBullet>, IUpdate<IActor>
+    {
+        public readonly List<string> log = new();
+
+        public override void AwakeComponent(IBullet bullet)
+        {
+            base.AwakeComponent(bullet);
+            log.Add(bullet == _bullet ? "awake" : "awake without the bullet");
+        }
+
+        public void EnableComponent(IBullet bullet) => log.Add(bullet == _bullet ? "enable" : "enable from elsewhere");
+
+        public void StartComponent(IBullet bullet) => log.Add(bullet == _bullet ? "start" : "start from elsewhere");
+
+        void IUpdate<IBullet>.UpdateComponent(float deltaTime) => log.Add($"update {deltaTime:0.###}");
+
+        void IUpdate<IActor>.UpdateComponent(float deltaTime) => log.Add("an actor's update");
+
+        public void DisableComponent(IBullet bullet) => log.Add(bullet == _bullet ? "disable" : "disable from elsewhere");
+
+        public void DestroyComponent(IBullet bullet) => log.Add(bullet == _bullet ? "destroy" : "destroy from elsewhere");
+    }
+
+    [Fact]
+    public void ABulletRunsItsOwnComponentsThroughEveryStepAndNeverAsAnActor()
+    {
+        var host = new HeadlessHost(0.1f);
+        Bullet bullet;
+        BulletRecorder recorder;
+        using (World.Current.Build())
+        {
+            var go = new GameObject("recorded");
+            recorder = go.AddComponent<BulletRecorder>();
+            bullet = go.AddComponent<Bullet>();
+        }
+        host.Step();
+        bullet.gameObject.SetActive(false);
+        bullet.gameObject.SetActive(true);
+        host.Step();
+        GameObject.Destroy(bullet.gameObject);
+        host.Step();
+
+        Assert.Equal(["awake", "enable", "start", "update 0.1", "disable", "enable", "update 0.1", "update 0.1", "disable", "destroy"], recorder.log);
+    }
+
     [Fact]
     public void MissingComponentsArePlaceholdersThatRaiseButKeepTheLock()
     {

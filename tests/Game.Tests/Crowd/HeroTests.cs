@@ -172,7 +172,7 @@ public sealed class HeroTests
         level.host.PressDigit(1);
         level.host.Step();
         Assert.Equal(GameState.GameFinish, level.Mode.gameState);
-        Assert.NotNull(level.Crowd.sortObject);
+        Assert.NotNull(level.Finish.sortObject);
         Assert.False(level.Crowd.heroCount!.objNumber!.activeSelf);
     }
 }

@@ -45,7 +45,7 @@ public sealed class PyramidTests
         level.Play();
         CrowdGainTests.GrowTo(level.Crowd, spawned);
         level.Crowd.numberHeroFake = reserve;
-        level.Crowd.OnBoxFinish();
+        level.Finish.OnBoxFinish();
         var walls = Walls(level);
         Assert.Equal(firstLabels, walls.Take(firstLabels.Length).Select(w => w.txtNumber!.text));
         Assert.All(walls, w => Assert.Matches(new Regex(@"^x\d+(\.\d{1,2})?$"), w.txtNumber!.text));

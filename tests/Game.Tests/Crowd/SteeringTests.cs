@@ -64,7 +64,7 @@ public sealed class SteeringTests
         level.host.Step();
         Assert.Equal(0f, level.Crowd.transform.position.X, 3);
         level.Play();
-        level.Crowd.OnBoxFinish();
+        level.Finish.OnBoxFinish();
         var x = level.Crowd.transform.position.X;
         level.host.Steer(new Vector2(100f, 0f));
         level.host.Step();

@@ -33,6 +33,8 @@ internal sealed class LevelFixture : IDisposable
 
     public HeroGroup Crowd => Mode.heroGroup!;
 
+    public HeroGroupFinish Finish => Crowd.GetComponent<HeroGroupFinish>()!;
+
     public GameMap Map => Mode.gameMap!;
 
     /// <summary>Loads the gameplay scene and steps until the segments laid in its first frame have started too.</summary>

@@ -5,24 +5,15 @@ namespace Game.Combat;
 /// <summary>
 /// A fighting unit. When its object is created the actor fills its six role slots from the
 /// components on its own object (movement, brain, state, health, animation, target finder,
-/// in that order), attaching a placeholder for each missing role; then it collects the
-/// lifecycle interfaces of every component there, placeholders included, in attachment order,
-/// and hands itself to each <see cref="IAwake"/>. Afterwards it forwards enable, first frame,
-/// every frame, disable and destroy to the components that ask for them.
+/// in that order), attaching a placeholder for each missing role; then, as the hub of its
+/// components, it wakes them and runs them through its lifecycle.
 ///
 /// Build an actor inside a template or a build scope: its creation runs when the object wakes,
 /// and a role component attached after that is never seen. Subclasses that extend a step run
 /// the actor's step first.
 /// </summary>
-public class Actor : Behaviour, IActor
+public class Actor : ComponentHub<IActor>, IActor
 {
-    public IAwake[] AwakeComponents { get; private set; } = [];
-    public IEnable[] EnableComponents { get; private set; } = [];
-    public IStart[] StartComponents { get; private set; } = [];
-    public IUpdate[] UpdateComponents { get; private set; } = [];
-    public IDisable[] DisableComponents { get; private set; } = [];
-    public IDestroy[] DestroyComponents { get; private set; } = [];
-
     protected Transform? trans;
     protected ActorAction? _actorAction;
     protected IMovementComponent? movementComponent;
@@ -67,53 +58,10 @@ public class Actor : Behaviour, IActor
         animComponent = RoleOrPlaceholder<IAnimComponent, NullAnimComponent>();
         finderComponent = RoleOrPlaceholder<IFinderComponent, NullFinderComponent>();
 
-        AwakeComponents = Collect<IAwake>();
-        EnableComponents = Collect<IEnable>();
-        StartComponents = Collect<IStart>();
-        UpdateComponents = Collect<IUpdate>();
-        DisableComponents = Collect<IDisable>();
-        DestroyComponents = Collect<IDestroy>();
-
-        for (var i = 0; i < AwakeComponents.Length; i++) AwakeComponents[i].AwakeComponent(this);
+        WakeComponents();
     }
 
-    protected override void OnEnable()
-    {
-        for (var i = 0; i < EnableComponents.Length; i++) EnableComponents[i].EnableComponent(this);
-    }
-
-    protected override void Start()
-    {
-        for (var i = 0; i < StartComponents.Length; i++) StartComponents[i].StartComponent(this);
-    }
-
-    protected override void Update()
-    {
-        var deltaTime = Time.deltaTime;
-        for (var i = 0; i < UpdateComponents.Length; i++) UpdateComponents[i].UpdateComponent(deltaTime);
-    }
-
-    protected override void OnDisable()
-    {
-        for (var i = 0; i < DisableComponents.Length; i++) DisableComponents[i].DisableComponent(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        for (var i = 0; i < DestroyComponents.Length; i++) DestroyComponents[i].DestroyComponent(this);
-    }
-
-    private TRole RoleOrPlaceholder<TRole, TPlaceholder>()
-        where TRole : class
-        where TPlaceholder : Component, TRole, new()
-        => gameObject.GetComponent<TRole>() ?? gameObject.AddComponent<TPlaceholder>();
-
-    private T[] Collect<T>() where T : class
-    {
-        var found = new List<T>();
-        gameObject.GetComponents(found);
-        return found.ToArray();
-    }
+    protected override IActor Owner => this;
 
     private InvalidOperationException NotCreated()
         => new($"Actor {(IsAlive ? gameObject.name : "(destroyed)")} is not created yet: its role slots and hub are made when its object wakes.");

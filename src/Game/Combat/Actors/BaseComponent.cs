@@ -8,7 +8,7 @@ namespace Game.Combat;
 /// engine's own hooks (Start, Update, OnEnable, OnDisable, OnDestroy) still reach each
 /// component directly, not through the actor.
 /// </summary>
-public abstract class BaseComponent : Behaviour, IBaseComponent, IAwake
+public abstract class BaseComponent : Behaviour, IBaseComponent, IAwake<IActor>
 {
     protected IActor? _actor;
 

@@ -6,7 +6,7 @@ namespace Game.Combat;
 /// The base of a bullet's role components: the bullet hands itself over in
 /// <see cref="AwakeComponent"/>. The engine's own hooks still reach each component directly.
 /// </summary>
-public abstract class BaseBulletComponent : Behaviour, IAwakeBullet
+public abstract class BaseBulletComponent : Behaviour, IAwake<IBullet>
 {
     protected IBullet? _bullet;
 

@@ -1,7 +1,7 @@
 namespace Game.Combat;
 
 /// <summary>A skill slot with a cool-down; no unit of the game uses one yet, so it never turns busy.</summary>
-public sealed class SkillComponent : BaseComponent, ISkillComponent, IUpdate
+public sealed class SkillComponent : BaseComponent, ISkillComponent, IUpdate<IActor>
 {
     public float coolDown;
     public bool isBusy;

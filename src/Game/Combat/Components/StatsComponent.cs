@@ -1,7 +1,7 @@
 namespace Game.Combat;
 
 /// <summary>Named stats of a unit, whose timed modifiers count down every frame.</summary>
-public sealed class StatsComponent : BaseComponent, IStatsComponent, IUpdate
+public sealed class StatsComponent : BaseComponent, IStatsComponent, IUpdate<IActor>
 {
     public readonly Dictionary<string, Stats> stats = new(StringComparer.Ordinal);
 

@@ -162,6 +162,7 @@ public static class GamePlayScene
         group.swipeTranslate = swipe;
         group.heroCount = count;
         group.rayCheckPosition = probe;
+        go.AddComponent<HeroGroupFinish>();
         return group;
     }
 

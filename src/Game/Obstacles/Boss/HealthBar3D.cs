@@ -10,7 +10,7 @@ namespace Game.Obstacles;
 /// template fill until the first hit); after every frame its group turns to the main camera.
 /// A boss taken from its pool again starts with the template fill once more.
 /// </summary>
-public sealed class HealthBar3D : Behaviour, IStart, IDestroy
+public sealed class HealthBar3D : Behaviour, IStart<IActor>, IDestroy<IActor>
 {
     public WorldBar? healthBar;
     public Transform? healthGroup;

@@ -101,7 +101,7 @@ public sealed class WayBoss : Way
     {
         var mode = GameMode.Instance;
         var crowd = mode.heroGroup;
-        var rows = crowd != null ? crowd.GetNumberRowFinish(CountedHeroes(maxHP, crowd.GetTotalHero())) : 1;
+        var rows = crowd != null ? PyramidMath.RowCount(CountedHeroes(maxHP, crowd.GetTotalHero())) : 1;
         mode.SetMultiplyGold(Multiplier(rows));
         mode.ChangeState(GameState.Win);
     }

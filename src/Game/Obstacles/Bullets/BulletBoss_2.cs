@@ -1,6 +1,4 @@
 using Engine.Physics;
-using Engine.Tweens;
-using Game.Combat;
 using Game.Crowd;
 using Game.Foundation;
 
@@ -11,7 +9,7 @@ namespace Game.Obstacles;
 /// there and, on landing, takes its damage off every hero within <see cref="radius"/>, each
 /// once, then goes back to its pool.
 /// </summary>
-public sealed class BulletBoss_2 : Bullet
+public sealed class BulletBoss_2 : Shot
 {
     /// <summary>The heroes hit at the last landing.</summary>
     public readonly List<Hero> heroesTarget = new();
@@ -19,31 +17,13 @@ public sealed class BulletBoss_2 : Bullet
     public float radius = 0.2f;
 
     private readonly List<Collider> found = new();
-    private readonly Action<bool> onSetMove;
     private readonly Action onLanded;
 
-    public BulletBoss_2()
-    {
-        onSetMove = OnSetMove;
-        onLanded = OnLanded;
-    }
+    public BulletBoss_2() => onLanded = OnLanded;
 
-    protected override void OnEnable()
+    public override void OnSetMove(bool _isMove)
     {
-        base.OnEnable();
-        BulletAction.OnSetMove += onSetMove;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (bulletAction != null) bulletAction.OnSetMove -= onSetMove;
-    }
-
-    public void OnSetMove(bool _isMove)
-    {
-        if (!_isMove) return;
-        BulletMovementComponent.MoveTweeningBaseSpeed(targetPosition, BulletMovementComponent.Speed, onLanded, Ease.Linear);
+        if (_isMove) FlyTo(targetPosition, onLanded);
     }
 
     private void OnLanded()
@@ -59,6 +39,6 @@ public sealed class BulletBoss_2 : Bullet
         found.Clear();
         var damage = BulletDamageComponent.Damage;
         for (var i = 0; i < heroesTarget.Count; i++) heroesTarget[i].HealthComponent.CurrentHealth -= damage;
-        BulletPool.Return(gameObject);
+        Despawn();
     }
 }

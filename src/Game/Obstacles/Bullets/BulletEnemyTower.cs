@@ -12,7 +12,7 @@ namespace Game.Obstacles;
 /// once every 1 / speed seconds and flies on past it; it goes back to its pool 2 seconds after
 /// the launch, or at once when it hits a "Player" collider, whose hero dies.
 /// </summary>
-public sealed class BulletEnemyTower : Bullet
+public sealed class BulletEnemyTower : Shot
 {
     public const float LifeTime = 2f;
 
@@ -24,32 +24,14 @@ public sealed class BulletEnemyTower : Bullet
     /// <summary>The launch offset: target point minus the launch position, not normalised.</summary>
     public Vector3 dir;
 
-    private readonly Action<bool> onSetMove;
-
     // One routine body per shot, armed again at every launch, so firing allocates nothing.
     private readonly DelayedCall returnAfterLife = new();
     private readonly Action despawn;
 
-    public BulletEnemyTower()
-    {
-        onSetMove = OnSetMove;
-        despawn = Despawn;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        BulletAction.OnSetMove += onSetMove;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (bulletAction != null) bulletAction.OnSetMove -= onSetMove;
-    }
+    public BulletEnemyTower() => despawn = Despawn;
 
     /// <summary>Any flag starts the 2-second life; only true sets the shot moving.</summary>
-    public void OnSetMove(bool _isMove)
+    public override void OnSetMove(bool _isMove)
     {
         isMove = _isMove;
         dir = targetPosition - Trans.position;
@@ -72,9 +54,9 @@ public sealed class BulletEnemyTower : Bullet
         hero?.OnKill(false);
     }
 
-    public void Despawn()
+    public override void Despawn()
     {
         isMove = false;
-        BulletPool.Return(gameObject);
+        base.Despawn();
     }
 }

@@ -1,35 +1,18 @@
 using System.Numerics;
-using Engine.Tweens;
 using Game.Combat;
 using Game.Crowd;
 
 namespace Game.Obstacles;
 
 /// <summary>
-/// The base of the bullets one unit fires at another: launched with Init(attacker, defender)
+/// The base of the shots one unit fires at another: launched with Init(attacker, defender)
 /// and a raise of true (false is ignored). Their damage rule takes the bullet's damage off a
 /// living defender; a shot that kills a defender that is not a boss is paid back on the
 /// defender's own target, or else on the attacker.
 /// </summary>
-public abstract class UnitBullet : Bullet
+public abstract class UnitBullet : Shot
 {
-    private readonly Action<bool> onSetMove;
-
-    protected UnitBullet() => onSetMove = OnSetMove;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        BulletAction.OnSetMove += onSetMove;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (bulletAction != null) bulletAction.OnSetMove -= onSetMove;
-    }
-
-    public void OnSetMove(bool _isMove)
+    public override void OnSetMove(bool _isMove)
     {
         if (_isMove) Launch();
     }
@@ -48,8 +31,6 @@ public abstract class UnitBullet : Bullet
         payBack.CurrentHealth -= damage;
     }
 
-    public void Despawn() => BulletPool.Return(gameObject);
-
     /// <summary>Turns the bullet to the defender at the bullet's own height and answers that point.</summary>
     protected Vector3 FaceDefender(IActor target)
     {
@@ -58,8 +39,4 @@ public abstract class UnitBullet : Bullet
         Trans.LookAt(point);
         return point;
     }
-
-    /// <summary>Flies straight to the point at the bullet's speed.</summary>
-    protected TweenHandle FlyTo(Vector3 point, Action onArrive)
-        => BulletMovementComponent.MoveTweeningBaseSpeed(point, BulletMovementComponent.Speed, onArrive, Ease.Linear);
 }

@@ -49,17 +49,20 @@ public sealed class PopupWin : BasePopup
     public Transform? objTitles;
     public Transform? objGold;
     public Transform? objVideo;
-    public TweenHandle tween;
-    public Vector3 valueStop;
-    public Vector3 rotateArrowValue;
     public int multiply = 1;
     public int multiplyTemp;
     public int goldTemp;
     public int countAudio;
 
+    private readonly ArrowSwing swing;
     private SequenceHandle reveal;
     private TweenHandle count;
     private bool holdForAdvert;
+
+    public PopupWin() => swing = new ArrowSwing(this, minRotate.Z, maxRotate.Z, duration, OnSwingEnd, OnArrow);
+
+    /// <summary>The arrow's angle: where it swings, or where the player stopped it.</summary>
+    public Vector3 valueStop => swing.valueStop;
 
     public static void Show(float multiplyGoldFinish, Action? onTapContinue)
     {
@@ -127,7 +130,7 @@ public sealed class PopupWin : BasePopup
         // The arrow holds where the player stopped it while the advert covers the game.
         if (!ads.IsShowingAd) return;
         holdForAdvert = true;
-        tween.Pause();
+        swing.Pause();
     }
 
     public void ButtonClose() => Dismiss();
@@ -136,7 +139,7 @@ public sealed class PopupWin : BasePopup
     {
         if (!holdForAdvert || AdsManager.Instance.IsShowingAd) return;
         holdForAdvert = false;
-        tween.Play();
+        swing.Play();
     }
 
     protected override void OnDisable()
@@ -150,7 +153,7 @@ public sealed class PopupWin : BasePopup
         if (!success) return;
         holdForAdvert = false;
         PopupBlockOperation.Show();
-        tween.Kill();
+        swing.Stop();
         if (btnVideo != null) btnVideo.interactable = false;
         multiply = GetMultiplyGold(valueStop.Z);
         count.Kill();
@@ -187,35 +190,20 @@ public sealed class PopupWin : BasePopup
 
     private void StartArrow()
     {
-        SetArrow(minRotate.Z);
         PopupBlockOperation.Dismiss();
         if (btnVideo != null) btnVideo.interactable = false;
-        StartSwing();
+        swing.Begin(arrow);
         StartRoutine(Utils.delayRoutine(ShowContinue, continueDelay));
     }
 
-    /// <summary>One swing there and back on real time; at its end the video button is usable and the next swing starts.</summary>
-    private void StartSwing()
-    {
-        tween = Tween.Float(this, minRotate.Z, maxRotate.Z, duration, static (p, z) => p.SetArrow(z))
-            .SetEase(Ease.Linear)
-            .SetLoops(2, LoopType.Yoyo)
-            .SetRealTime()
-            .OnComplete(this, static p => p.OnSwingEnd());
-    }
-
+    /// <summary>From the end of the arrow's first swing there and back on, the video button is usable.</summary>
     private void OnSwingEnd()
     {
         if (btnVideo != null) btnVideo.interactable = true;
-        StartSwing();
     }
 
-    private void SetArrow(float z)
+    private void OnArrow(float z)
     {
-        var angle = new Vector3(0f, 0f, z);
-        if (arrow != null) arrow.localEulerAngles = angle;
-        rotateArrowValue = angle;
-        valueStop = angle;
         var zone = GetMultiplyGold(z);
         if (zone != multiplyTemp) ShowVideoGold(zone);
     }
@@ -248,6 +236,6 @@ public sealed class PopupWin : BasePopup
     {
         reveal.Kill();
         count.Kill();
-        tween.Kill();
+        swing.Stop();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Tweens;
 using Game.Foundation;
 
 namespace Game.UI;
@@ -28,7 +27,7 @@ public sealed class PopupBossReward : BasePopup
     public Transform? arrow;
 
     /// <summary>One swing from one end to the other, in seconds.</summary>
-    public float duration = 1f;
+    public const float duration = 1f;
 
     /// <summary>Zone boundaries in degrees; the first and the last are the swing's ends.</summary>
     public float point_1 = -35f;
@@ -37,13 +36,17 @@ public sealed class PopupBossReward : BasePopup
     public float point_4 = 4.5f;
     public float point_5 = 35f;
 
-    public TweenHandle tween;
-    public Vector3 valueStop;
-    public Vector3 rotateArrowValue;
-
+    private readonly ArrowSwing swing;
     private readonly Action handOver;
 
-    public PopupBossReward() => handOver = HandOver;
+    public PopupBossReward()
+    {
+        swing = new ArrowSwing(this, minRotate.Z, maxRotate.Z, duration, OnSwingEnd);
+        handOver = HandOver;
+    }
+
+    /// <summary>The arrow's angle: where it swings, or where the player stopped it.</summary>
+    public Vector3 valueStop => swing.valueStop;
 
     public static void Show(Action<int>? onStop)
     {
@@ -68,43 +71,21 @@ public sealed class PopupBossReward : BasePopup
     {
         base.Init();
         objButtonTap?.SetActive(false);
-        SetArrow(minRotate.Z);
-        StartSwing();
+        swing.Begin(arrow);
     }
 
     /// <summary>Holds the arrow; its zone's heroes are handed over a second later.</summary>
     public void ButtonStop()
     {
-        tween.Kill();
+        swing.Stop();
         objButtonTap?.SetActive(false);
         StartRoutine(Utils.delayRoutineRealtime(handOver, stopWait));
     }
 
-    protected override void OnDisable() => tween.Kill();
+    protected override void OnDisable() => swing.Stop();
 
-    /// <summary>One swing there and back; at its end the stop button shows and the next swing starts.</summary>
-    private void StartSwing()
-    {
-        tween = Tween.Float(this, minRotate.Z, maxRotate.Z, duration, static (p, z) => p.SetArrow(z))
-            .SetEase(Ease.Linear)
-            .SetLoops(2, LoopType.Yoyo)
-            .SetRealTime()
-            .OnComplete(this, static p => p.OnSwingEnd());
-    }
-
-    private void OnSwingEnd()
-    {
-        objButtonTap?.SetActive(true);
-        StartSwing();
-    }
-
-    private void SetArrow(float z)
-    {
-        var angle = new Vector3(0f, 0f, z);
-        if (arrow != null) arrow.localEulerAngles = angle;
-        rotateArrowValue = angle;
-        valueStop = angle;
-    }
+    /// <summary>From the end of the arrow's first swing there and back on, the stop button shows.</summary>
+    private void OnSwingEnd() => objButtonTap?.SetActive(true);
 
     private void HandOver() => onStop?.Invoke(GetNumberHero(valueStop.Z));
 }
