@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweens;
 using Game.Foundation;
-using Game.Screen;
+using Game.Framing;
 
 namespace Game.Flow;
 

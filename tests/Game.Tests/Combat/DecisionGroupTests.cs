@@ -1,5 +1,5 @@
 using Game.Combat;
-using Game.Test;
+using Game.Decisions;
 
 namespace Game.Tests.Combat;
 
@@ -67,9 +67,9 @@ public class DecisionGroupTests
         var byState = new TransitionByState
         {
             _state = ClassReference.Of<IdleState>(),
-            _transitions = [new Game.Test.Transition { _decision = new AI_IsIdleState(), _trueState = ClassReference.Of<AtkState>(), _falseState = new ClassReference("Nowhere") }],
+            _transitions = [new Game.Decisions.Transition { _decision = new AI_IsIdleState(), _trueState = ClassReference.Of<AtkState>(), _falseState = new ClassReference("Nowhere") }],
         };
-        var brain = new Game.Test.Brain { _localTransitions = [byState] };
+        var brain = new Game.Decisions.Brain { _localTransitions = [byState] };
 
         Assert.Equal(typeof(IdleState), brain.Localtransitions[0].StateType);
         Assert.Equal(typeof(AtkState), brain.Localtransitions[0]._transitions[0].TrueState);

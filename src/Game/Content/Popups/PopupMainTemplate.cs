@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Screen;
+using Game.Framing;
 using Game.UI;
 
 namespace Game.Content;

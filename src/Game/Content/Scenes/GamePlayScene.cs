@@ -8,7 +8,7 @@ using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.Level;
-using Game.Screen;
+using Game.Framing;
 using Game.UI;
 
 namespace Game.Content;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>A setting made for one screen shape; the shape's width over height picks it.</summary>
 public class CanvasProfile

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Foundation;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>Sets the interface scaler on its own object to the match of the closest screen shape.</summary>
 public sealed class CanvasScalerProfile : BaseCanvasProfile<CanvasScalerProfile.AspectProfile>

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>
 /// Applies, from a list of profiles, the one whose aspect ratio is closest to the screen's:

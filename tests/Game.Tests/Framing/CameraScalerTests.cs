@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Game.Screen;
+using Game.Framing;
 
-namespace Game.Tests.Screen;
+namespace Game.Tests.Framing;
 
 public class CameraScalerTests
 {

@@ -8,7 +8,7 @@ using Game.Tests.Level;
 using Game.Tests.UI;
 using Game.UI;
 
-namespace Game.Tests.Screen;
+namespace Game.Tests.Framing;
 
 public class RoadFramingTests
 {
@@ -89,7 +89,7 @@ public class RoadFramingTests
         var forward = Vector3.Transform(Vector3.UnitZ, EulerMath.FromEuler(euler));
         Vector3 Ground(Vector3 from) => from + forward * (from.Y / -forward.Y);
 
-        var pulled = Game.Screen.TallScreenFraming.PullBack(position, euler, factor);
+        var pulled = Game.Framing.TallScreenFraming.PullBack(position, euler, factor);
 
         Assert.True(Vector3.Distance(Ground(position), Ground(pulled)) < 1e-3f);
         Assert.Equal(Vector3.Distance(position, Ground(position)) * factor, Vector3.Distance(pulled, Ground(pulled)), 3);

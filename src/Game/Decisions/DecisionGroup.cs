@@ -1,6 +1,6 @@
 using Game.Combat;
 
-namespace Game.Test;
+namespace Game.Decisions;
 
 /// <summary>
 /// Decisions joined left to right, starting from false: <see cref="EDecisionOperator.None"/>

@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Tests.UI;
 using Game.UI;
 
-namespace Game.Tests.Screen;
+namespace Game.Tests.Framing;
 
 public class GamePlayInterfaceTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>The camera size for one exact screen resolution.</summary>
 public sealed class CamScaler(Vector2 screenSizes, float orthographicSize)

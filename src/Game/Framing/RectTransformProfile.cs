@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>Places an interface element where the closest screen shape wants it.</summary>
 public sealed class RectTransformProfile : BaseCanvasProfile<RectTransformProfile.Profile>

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Screen;
+using Game.Framing;
 
-namespace Game.Tests.Screen;
+namespace Game.Tests.Framing;
 
 public class CanvasPropertyOverriderTests
 {

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>
 /// Fits a nested interface canvas into the screen's safe area, shrunk by insets, and sorts it

@@ -1,4 +1,4 @@
-namespace Game.Test;
+namespace Game.Decisions;
 
 /// <summary>
 /// A test brain of combined decisions: transitions that always apply and transitions by

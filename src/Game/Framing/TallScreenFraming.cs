@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>
 /// The narrow field of view of a tall screen would show the road at half the width of a 9:16

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>Scales an object to what the closest screen shape wants.</summary>
 public sealed class TransformScaleProfile : BaseCanvasProfile<TransformScaleProfile.TransformProfile>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Game.Screen;
+namespace Game.Framing;
 
 /// <summary>
 /// Sets the main camera's orthographic size for a few exact screen resolutions, once, before
