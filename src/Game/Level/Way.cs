@@ -11,3 +11,12 @@ public class Way : Behaviour
     /// <summary>Where the next segment begins.</summary>
     public Vector3 GetPosition() => spawnPoint != null ? spawnPoint.GetPosition() : transform.position;
 }
+
+/// <summary>The segment the crowd starts on, present in the scene before any other is laid.</summary>
+public sealed class StartWay : Way;
+
+/// <summary>A plain segment of road.</summary>
+public sealed class TrapWay : Way;
+
+/// <summary>A segment that ends the road.</summary>
+public sealed class EndWay : Way;

@@ -2,6 +2,12 @@ using Engine.Core;
 
 namespace Game.Combat;
 
+/// <summary>A role component: knows the actor it belongs to.</summary>
+public interface IBaseComponent
+{
+    IActor Actor { get; set; }
+}
+
 /// <summary>
 /// The base of every role component. The actor hands itself over in
 /// <see cref="AwakeComponent"/>; components that listen on the hub subscribe there. The

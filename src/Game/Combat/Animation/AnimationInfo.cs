@@ -7,3 +7,11 @@ public sealed class AnimationInfo
 
     public void Init(string _animationName) => animationName = _animationName;
 }
+
+/// <summary>Names the animation event that an <see cref="ActorAction.OnEvent"/> raise carries.</summary>
+public sealed class EventInfo
+{
+    public string eventName = "";
+
+    public void Init(string _eventName) => eventName = _eventName;
+}

@@ -48,3 +48,15 @@ public abstract class SingletonBase<T> : Behaviour where T : SingletonBase<T>, n
         if (component.survivesSceneLoads) component.gameObject.DontDestroyOnLoad();
     }
 }
+
+/// <summary>The base of managers that live and die with their scene.</summary>
+public abstract class SingletonNormal<T> : SingletonBase<T> where T : SingletonNormal<T>, new()
+{
+    protected sealed override bool survivesSceneLoads => false;
+}
+
+/// <summary>The base of managers that live for the whole run; copies in later scenes remove themselves.</summary>
+public abstract class SingletonDontDestroy<T> : SingletonBase<T> where T : SingletonDontDestroy<T>, new()
+{
+    protected sealed override bool survivesSceneLoads => true;
+}

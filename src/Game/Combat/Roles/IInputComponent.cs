@@ -1,3 +1,0 @@
-namespace Game.Combat;
-
-public interface IInputComponent;

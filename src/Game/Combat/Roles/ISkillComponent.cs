@@ -1,6 +1,0 @@
-namespace Game.Combat;
-
-public interface ISkillComponent
-{
-    bool IsBusy { get; }
-}

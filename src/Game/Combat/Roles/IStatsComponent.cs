@@ -1,6 +1,0 @@
-namespace Game.Combat;
-
-public interface IStatsComponent
-{
-    void SetStats(string name, float value);
-}

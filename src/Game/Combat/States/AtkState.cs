@@ -1,4 +1,0 @@
-namespace Game.Combat;
-
-/// <summary>A unit attacking.</summary>
-public sealed class AtkState : State;

@@ -1,4 +1,0 @@
-namespace Game.Combat;
-
-/// <summary>A unit standing.</summary>
-public sealed class IdleState : State;
