@@ -3,6 +3,7 @@ using Engine.Settings;
 using Game.Autoplay;
 using Game.Content;
 using Game.Data;
+using Game.Flow;
 
 namespace Desktop.Hosting;
 

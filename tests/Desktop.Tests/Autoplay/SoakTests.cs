@@ -4,6 +4,7 @@ using Engine.Platform;
 using Game.Autoplay;
 using Game.Content;
 using Game.Data;
+using Game.Flow;
 using Game.Foundation;
 using Harness;
 

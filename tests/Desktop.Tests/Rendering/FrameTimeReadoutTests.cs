@@ -3,6 +3,7 @@ using Desktop.Interface;
 using Desktop.Rendering;
 using Engine.Core;
 using Game.Content;
+using Game.Flow;
 using Game.Foundation;
 using Game.UI;
 using Harness;

@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.UI;
 using Game.Content;
 using Game.Data;
+using Game.Flow;
 using Game.Foundation;
 using Game.Services;
 using Harness;

@@ -1,6 +1,7 @@
+using Game.Content;
 using Game.Services;
 
-namespace Game.Content;
+namespace Game.Flow;
 
 /// <summary>How a host starts the game: which stand-in adverts are ready, and a screen to open for screenshot tooling.</summary>
 public sealed record GameStartOptions

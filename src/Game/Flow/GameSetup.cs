@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Resources;
-using Game.Flow;
+using Game.Content;
 using Game.Foundation;
 using Game.Services;
 using Game.UI;
 
-namespace Game.Content;
+namespace Game.Flow;
 
 /// <summary>
 /// The game's entry point for a host: <see cref="Register"/> makes the templates and scenes
