@@ -7,6 +7,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Presentation;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Bench;

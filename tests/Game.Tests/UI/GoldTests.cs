@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
 using Game.Foundation;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Tests.UI;

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Foundation;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Content;
