@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Game.Data;
 using Game.Presentation;
 using Game.Services;

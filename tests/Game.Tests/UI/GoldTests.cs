@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Platform;
 using Engine.UI;
 using Game.Foundation;
 using Game.Presentation;
