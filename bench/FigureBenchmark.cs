@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
+using Game.Presentation;
 
 namespace Bench;
 
@@ -92,7 +93,7 @@ public sealed class FigureBenchmark : IBenchmark
             go.transform.position = new Vector3(i % 10 * 0.75f, 0f, i / 10 * 0.75f);
             var animator = go.AddComponent<Animator>();
             for (var s = 0; s < states.Length; s++) animator.AddState(states[s], clips[s]);
-            var figure = go.AddComponent<Figure>();
+            var figure = go.AddComponent<Humanoid>();
             figure.weapon = i % 3 == 0 ? FigureWeapon.Sword : FigureWeapon.None;
             figure.headwear = i % 2 == 0 ? FigureHeadwear.Helmet : FigureHeadwear.None;
             go.AddComponent<Receiver>();

@@ -7,6 +7,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Presentation;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Bench;
@@ -87,7 +88,7 @@ public sealed class RenderBenchmark : IBenchmark
             var go = new GameObject("Figure");
             go.transform.position = new Vector3((i % 14 - 6.5f) * 0.85f, 0f, i / 14 * 0.85f + (i >= Figures / 2 ? 12f : 0f));
             if (i >= Figures / 2) go.transform.eulerAngles = new Vector3(0f, 180f, 0f);
-            var figure = go.AddComponent<Figure>();
+            var figure = go.AddComponent<Humanoid>();
             figure.bodyColor = i >= Figures / 2 ? new Color(0.9f, 0.2f, 0.2f) : new Color(0.2f, 0.45f, 0.95f);
             if (i >= Figures / 2) figure.weapon = FigureWeapon.Sword;
             var animator = go.AddComponent<Animator>();

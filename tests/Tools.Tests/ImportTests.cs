@@ -1,5 +1,5 @@
-using Engine.Rendering;
 using Game.Data;
+using Game.Presentation;
 using Tools.Import;
 
 namespace Tools.Tests;

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Game.Presentation;
 
 namespace Desktop.Audio;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Game.Presentation;
 using Raylib_cs;
 
 namespace Desktop.Audio;

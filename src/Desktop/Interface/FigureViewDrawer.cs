@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
 
@@ -33,13 +34,14 @@ public sealed unsafe class FigureViewDrawer : IDisposable
     /// <summary>Draws the view's figure in its rect, faded with the view's groups.</summary>
     public void Draw(FigureView view, float screenHeight, FanPainter painter)
     {
+        var figure = view.figure;
         var color = view.drawColor;
-        if (color.a <= 0f) return;
+        if (figure == null || color.a <= 0f) return;
         var rt = view.rectTransform;
         var rect = rt.rect;
         if (rect.width <= 0f || rect.height <= 0f) return;
         Rlgl.DrawRenderBatchActive();
-        var texture = Render(view, rect);
+        var texture = Render(view, figure, rect);
         var count = Polygons.RoundedRect(rect, 0f, points);
         painter.Outline(points.AsSpan(0, count), rect.center, rt.localToScreenMatrix, screenHeight, color, texture, rect);
     }
@@ -51,7 +53,7 @@ public sealed unsafe class FigureViewDrawer : IDisposable
         batch.Dispose();
     }
 
-    private Texture2D Render(FigureView view, Rect rect)
+    private Texture2D Render(FigureView view, Figure figure, Rect rect)
     {
         // The canvas's scale, not the element's own, sizes the texture: a popup scaling in
         // must not make a new texture every frame.
@@ -60,7 +62,6 @@ public sealed unsafe class FigureViewDrawer : IDisposable
         var height = Side(rect.height * scale);
         var target = Target(view, width, height);
 
-        var figure = view.figure;
         var viewHeight = figure.height / MathF.Max(1f - 2f * view.padding, 0.1f);
         var centreY = viewHeight * 0.5f - viewHeight * view.padding;
         var camera = new Camera3D

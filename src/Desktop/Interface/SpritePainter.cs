@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.UI;
+using Game.Presentation;
 using Raylib_cs;
 
 namespace Desktop.Interface;

@@ -2,15 +2,15 @@ namespace Engine.Animation;
 
 /// <summary>
 /// A timeline of a given length that an animator state plays: looping or held at its end,
-/// with events at set times and the body pose it stands for. Clips hold no playback state,
-/// so one clip can be shared by any number of animators.
+/// with events at set times and the pose it stands for. Clips hold no playback state, so one
+/// clip can be shared by any number of animators.
 /// </summary>
 public sealed class AnimationClip
 {
     private readonly List<AnimationEvent> eventList = new();
     private float lengthValue;
 
-    public AnimationClip(string name, float length, bool loop = true, PoseKind pose = PoseKind.None)
+    public AnimationClip(string name, float length, bool loop = true, object? pose = null)
     {
         this.name = name;
         this.length = length;
@@ -25,7 +25,8 @@ public sealed class AnimationClip
     /// <summary>Playback rate of this clip, multiplied with the animator's speed.</summary>
     public float speed = 1f;
 
-    public PoseKind pose;
+    /// <summary>What the clip poses, for whoever draws it (a figure reads it); the engine only carries it.</summary>
+    public object? pose;
 
     /// <summary>Seconds; always positive so that normalized time is defined.</summary>
     public float length

@@ -9,4 +9,4 @@ namespace Engine.Rendering;
 /// facing +z). Multiply by the figure's world matrix to place it in the world:
 /// <c>part.localMatrix * figure.transform.localToWorldMatrix</c>.
 /// </summary>
-public readonly record struct FigurePart(FigurePartKind kind, PrimitiveShape shape, Color color, Matrix4x4 localMatrix);
+public readonly record struct FigurePart(PrimitiveShape shape, Color color, Matrix4x4 localMatrix);

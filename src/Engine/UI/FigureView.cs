@@ -5,11 +5,12 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// An interface element that shows a figure standing in its rect: a hero's portrait or a
-/// turning preview. The host draws it in the interface pass with the canvas's other graphics,
-/// so whatever comes after it (a frame, a lock) lies on top.
+/// An interface element that shows a figure standing in its rect: a portrait or a turning
+/// preview. The host draws it in the interface pass with the canvas's other graphics, so
+/// whatever comes after it (a frame, a lock) lies on top.
 ///
-/// The figure is the view's own. It lives on an object of its own far below the world
+/// The figure is the view's own, of the class the first <see cref="GetFigure{T}"/> asks for.
+/// It lives on an object of its own far below the world
 /// (<see cref="HiddenPosition"/>), out of every camera's reach, so it poses from that object's
 /// <see cref="Animation.Animator"/> like any figure, and it turns with that object's rotation:
 /// the host draws the parts in figure space, turned by <c>figure.transform.rotation</c>, seen
@@ -29,14 +30,14 @@ public sealed class FigureView : Graphic
     /// <summary>Share of the rect's height kept free above and below the figure.</summary>
     public float padding = 0.06f;
 
-    /// <summary>The figure shown; dress it, pose it through its object's animator, turn its object.</summary>
-    public Figure figure
+    /// <summary>The figure shown, or null until <see cref="GetFigure{T}"/> has made one.</summary>
+    public Figure? figure => own.Alive() ? own : null;
+
+    /// <summary>The figure shown, made on first use; dress it, pose it through its object's animator, turn its object.</summary>
+    public T GetFigure<T>() where T : Figure, new()
     {
-        get
-        {
-            if (!own.Alive()) own = MakeFigure();
-            return own;
-        }
+        if (!own.Alive()) own = MakeFigure<T>();
+        return own as T ?? throw new InvalidOperationException($"{gameObject.name} already shows a {own.GetType().Name}.");
     }
 
     protected internal override void OnEnable()
@@ -54,11 +55,11 @@ public sealed class FigureView : Graphic
         if (own.Alive()) GameObject.Destroy(own.gameObject);
     }
 
-    private Figure MakeFigure()
+    private T MakeFigure<T>() where T : Figure, new()
     {
         var go = new GameObject(gameObject.name + " figure");
         go.transform.position = HiddenPosition;
         go.SetActive(isActiveAndEnabled);
-        return go.AddComponent<Figure>();
+        return go.AddComponent<T>();
     }
 }

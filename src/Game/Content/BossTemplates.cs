@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
 using Game.Obstacles;
+using Game.Presentation;
 
 namespace Game.Content;
 

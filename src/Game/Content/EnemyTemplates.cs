@@ -8,6 +8,7 @@ using Game.Crowd;
 using Game.Data;
 using Game.Level;
 using Game.Obstacles;
+using Game.Presentation;
 
 namespace Game.Content;
 

@@ -7,6 +7,7 @@ using Engine.Resources;
 using Game.Combat;
 using Game.Crowd;
 using Game.Foundation;
+using Game.Presentation;
 using Game.Services;
 
 namespace Game.Content;
@@ -29,9 +30,9 @@ internal static class EnemyUnits
         return go;
     }
 
-    public static Figure Figure(GameObject go, float height, float width, Color body, Color skin, Color legs, FigureHeadwear headwear, Color headwearColor, FigureWeapon weapon)
+    public static Humanoid Figure(GameObject go, float height, float width, Color body, Color skin, Color legs, FigureHeadwear headwear, Color headwearColor, FigureWeapon weapon)
     {
-        var figure = go.AddComponent<Figure>();
+        var figure = go.AddComponent<Humanoid>();
         figure.height = height;
         figure.width = width;
         figure.bodyColor = body;

@@ -8,6 +8,7 @@ using Game.Combat;
 using Game.Crowd;
 using Game.Data;
 using Game.Foundation;
+using Game.Presentation;
 using Game.Services;
 
 namespace Game.Content;
@@ -45,7 +46,7 @@ public static class HeroTemplates
     private static GameObject Hero(int heroID, Template paint)
     {
         var go = new GameObject("Hero_" + heroID) { tag = TagKeys.Player, layer = GameLayers.Hero };
-        var figure = go.AddComponent<Figure>();
+        var figure = go.AddComponent<Humanoid>();
         DataConnector.Instance.DB_Hero.GetModel(heroID).ApplyLook(figure);
         var animator = go.AddComponent<Animator>();
         animator.AddState("Idle", new AnimationClip("Idle", 2f, loop: true, PoseKind.Idle));

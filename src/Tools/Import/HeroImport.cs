@@ -1,6 +1,6 @@
 using System.Globalization;
-using Engine.Rendering;
 using Game.Data;
+using Game.Presentation;
 
 namespace Tools.Import;
 

@@ -1,5 +1,5 @@
 using Desktop.Audio;
-using Engine.Platform;
+using Game.Presentation;
 
 namespace Desktop.Tests.Audio;
 

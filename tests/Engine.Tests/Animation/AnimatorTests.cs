@@ -21,7 +21,7 @@ public class AnimatorTests
     [Fact]
     public void EachLayerPlaysItsOwnStateAndKeepsItsOwnTime()
     {
-        var run = new AnimationClip("run", 1f, loop: true, PoseKind.Run);
+        var run = new AnimationClip("run", 1f, loop: true);
         var wave = new AnimationClip("wave", 2f, loop: true);
         var (host, animator, _) = Make(run);
         var upper = animator.AddLayer("Upper");

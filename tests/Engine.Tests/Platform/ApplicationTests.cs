@@ -26,10 +26,10 @@ public class ApplicationTests
     {
         new HeadlessHost();
         var app = (HeadlessApplication)Application.services;
-        Application.audio.PlayOneShot(AudioClips.Win);
-        Application.audio.PlayOneShot(AudioClips.Button);
-        Application.audio.PlayOneShot(AudioClips.Button);
-        Assert.Equal([AudioClips.Win, AudioClips.Button, AudioClips.Button], app.recordedAudio.Played);
+        Application.audio.PlayOneShot("win");
+        Application.audio.PlayOneShot("button");
+        Application.audio.PlayOneShot("button");
+        Assert.Equal(["win", "button", "button"], app.recordedAudio.Played);
     }
 
     [Theory]

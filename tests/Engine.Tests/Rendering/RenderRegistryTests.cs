@@ -11,7 +11,7 @@ public class RenderRegistryTests
     private static Behaviour Add(GameObject go, string kind) => kind switch
     {
         "mesh" => go.AddComponent<MeshRenderer>(),
-        "figure" => go.AddComponent<Figure>(),
+        "figure" => go.AddComponent<BlockFigure>(),
         "label" => go.AddComponent<WorldLabel>(),
         _ => go.AddComponent<ParticleBurst>(),
     };

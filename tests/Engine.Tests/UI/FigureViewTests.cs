@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Rendering;
+using Engine.Tests.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -14,12 +14,15 @@ public class FigureViewTests
         var host = new HeadlessHost();
         var canvas = UiFixture.MakeCanvas("Canvas");
         var view = RectTransform.Create("Avatar", canvas.transform).gameObject.AddComponent<FigureView>();
-        var figure = view.figure;
+        Assert.Null(view.figure);
+        var figure = view.GetFigure<BlockFigure>();
         var figures = host.World.Render.figures;
 
+        Assert.Same(figure, view.figure);
+        Assert.Same(figure, view.GetFigure<BlockFigure>());
         Assert.Equal(FigureView.HiddenPosition, figure.transform.position);
         Assert.Contains(figure, figures);
-        Assert.True(figure.partCount >= 6);
+        Assert.Equal(1, figure.partCount);
         Assert.False(view.raycastTarget);
 
         view.gameObject.SetActive(false);
@@ -42,15 +45,16 @@ public class FigureViewTests
             var cell = RectTransform.Create("Cell", canvas.transform);
             cell.gameObject.SetActive(false);
             view = RectTransform.Create("Avatar", cell.transform).gameObject.AddComponent<FigureView>();
-            view.figure.bodyColor = Color.black;
+            view.GetFigure<BlockFigure>().color = Color.black;
         }
+        var figure = view.GetFigure<BlockFigure>();
         var figures = host.World.Render.figures;
-        Assert.DoesNotContain(view.figure, figures);
+        Assert.DoesNotContain(figure, figures);
 
         view.transform.parent!.gameObject.SetActive(true);
 
-        Assert.Contains(view.figure, figures);
-        Assert.Equal(Color.black, view.figure.bodyColor);
+        Assert.Contains(figure, figures);
+        Assert.Equal(Color.black, figure.GetPart(0).color);
     }
 
     [Fact]
@@ -59,7 +63,7 @@ public class FigureViewTests
         var host = new HeadlessHost();
         var canvas = UiFixture.MakeCanvas("Canvas");
         var view = RectTransform.Create("Avatar", canvas.transform).gameObject.AddComponent<FigureView>();
-        var figure = view.figure;
+        var figure = view.GetFigure<BlockFigure>();
 
         GameObject.Destroy(view.gameObject);
         host.Step();

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Rendering;
 using Game.Data;
+using Game.Presentation;
 
 namespace Game.Tests.Data;
 
@@ -55,7 +55,7 @@ public class ShippedContentTests
     {
         var host = new HeadlessHost();
         var ninja = DataConnector.Instance.DB_Hero.GetModel(4);
-        var figure = new GameObject("hero").AddComponent<Figure>();
+        var figure = new GameObject("hero").AddComponent<Humanoid>();
         ninja.ApplyLook(figure);
         Assert.True(Color.TryParseHex(ninja.bodyColor, out var body));
         Assert.Equal(body, figure.bodyColor);

@@ -1,5 +1,5 @@
-using Engine.Platform;
 using Game.Data;
+using Game.Presentation;
 using Game.Services;
 using Game.Tests.UI;
 

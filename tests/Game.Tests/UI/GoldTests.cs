@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Platform;
 using Engine.UI;
 using Game.Foundation;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Tests.UI;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Flow;
 using Game.Foundation;
+using Game.Presentation;
 using Game.Services;
 using Game.Tests.Combat;
 using Game.UI;
@@ -37,7 +38,7 @@ public sealed class LuckyChestTests
 
         Assert.All(chest.itemLuckyChests, c => Assert.True(c.claimed));
         Assert.Equal(gold + 600, session.Info.gold);
-        Assert.Equal(3, session.Sounds.Count(s => s == Engine.Platform.AudioClips.GetReward));
+        Assert.Equal(3, session.Sounds.Count(s => s == AudioClips.GetReward));
     }
 
     [Fact]

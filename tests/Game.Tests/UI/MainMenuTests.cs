@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
 using Game.Foundation;
+using Game.Presentation;
 using Game.Services;
 using Game.UI;
 

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Presentation;
 using Game.Services;
 using Game.UI;
 

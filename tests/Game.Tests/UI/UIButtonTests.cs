@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Platform;
 using Engine.UI;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Tests.UI;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Foundation;
+using Game.Presentation;
 using Game.UI;
 using Color = Engine.Core.Color;
 

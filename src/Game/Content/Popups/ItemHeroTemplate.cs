@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Content;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Game.Foundation;
+using Game.Presentation;
 using Game.UI;
 using Color = Engine.Core.Color;
 

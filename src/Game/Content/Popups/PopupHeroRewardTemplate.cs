@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Content;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Foundation;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Content;

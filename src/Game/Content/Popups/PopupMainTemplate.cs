@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Framing;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Content;

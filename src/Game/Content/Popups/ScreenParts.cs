@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Presentation;
 using Game.UI;
 
 namespace Game.Content;
@@ -35,20 +36,20 @@ internal static class ScreenParts
     }
 
     /// <summary>A hero figure in an element of the given size: standing a little turned, or turning round.</summary>
-    public static HeroPreview Preview(Transform parent, string name, Vector2 position, Vector2 size, float turnSpeed, Engine.Animation.PoseKind pose)
+    public static HeroPreview Preview(Transform parent, string name, Vector2 position, Vector2 size, float turnSpeed, PoseKind pose)
     {
         var node = UiKit.Node(name, parent, position, size);
         var preview = node.gameObject.AddComponent<HeroPreview>();
         preview.view = node.gameObject.AddComponent<FigureView>();
         // Raised arms and the cheer's jump reach above the figure's standing height.
-        if (pose == Engine.Animation.PoseKind.Win) preview.view.padding = CheerPadding;
+        if (pose == PoseKind.Win) preview.view.padding = CheerPadding;
         preview.turnSpeed = turnSpeed;
         preview.pose = pose;
         return preview;
     }
 
     /// <summary>One turning preview per hero of the table, indexed by hero id, all hidden until one is picked.</summary>
-    public static GameObject[] PreviewsOfEveryHero(Transform parent, Vector2 size, float turnSpeed, Engine.Animation.PoseKind pose)
+    public static GameObject[] PreviewsOfEveryHero(Transform parent, Vector2 size, float turnSpeed, PoseKind pose)
     {
         var count = Math.Max(Data.DataConnector.Instance.DB_Hero.Count(), 1);
         var previews = new GameObject[count];

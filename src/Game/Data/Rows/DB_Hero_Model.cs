@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Rendering;
+using Game.Presentation;
 
 namespace Game.Data;
 
@@ -19,7 +19,7 @@ public sealed class DB_Hero_Model
     public string headwearColor = "#FFFFFF";
 
     /// <summary>Dresses a figure in this hero's look; a colour that does not parse stays as the figure has it.</summary>
-    public void ApplyLook(Figure figure)
+    public void ApplyLook(Humanoid figure)
     {
         if (Color.TryParseHex(bodyColor, out var body)) figure.bodyColor = body;
         if (Color.TryParseHex(skinColor, out var skin)) figure.skinColor = skin;

@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Game.Data;
 using Game.Foundation;
+using Game.Presentation;
 
 namespace Game.Services;
 

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Presentation;
 
 namespace Game.UI;
 
@@ -34,7 +35,7 @@ public sealed class HeroPreview : Behaviour
     public void Show(int heroID)
     {
         if (view == null) return;
-        var figure = view.figure;
+        var figure = view.GetFigure<Humanoid>();
         DataConnector.Instance.DB_Hero.GetModel(heroID).ApplyLook(figure);
         this.heroID = heroID;
         var animator = figure.gameObject.GetComponent<Animator>() ?? figure.gameObject.AddComponent<Animator>();
@@ -59,7 +60,7 @@ public sealed class HeroPreview : Behaviour
 
     private void Turn()
     {
-        if (view != null) view.figure.transform.localEulerAngles = new Vector3(0f, angle, 0f);
+        if (view != null) view.GetFigure<Humanoid>().transform.localEulerAngles = new Vector3(0f, angle, 0f);
     }
 
     private static AnimationClip Clip(PoseKind pose)

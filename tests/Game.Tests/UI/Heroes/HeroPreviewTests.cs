@@ -1,8 +1,7 @@
-using Engine.Animation;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
+using Game.Presentation;
 using Game.Tests.Data;
 using Game.UI;
 
@@ -30,13 +29,13 @@ public class HeroPreviewTests : IDisposable
     public void APreviewWearsTheHerosLookInItsPose()
     {
         var preview = Preview(0f);
-        var expected = new GameObject("Reference").AddComponent<Figure>();
+        var expected = new GameObject("Reference").AddComponent<Humanoid>();
         DataConnector.Instance.DB_Hero.GetModel(4).ApplyLook(expected);
 
         preview.Show(4);
         session.Host.Step(2);
 
-        var figure = preview.view!.figure;
+        var figure = Assert.IsType<Humanoid>(preview.view!.figure);
         Assert.Equal(4, preview.heroID);
         Assert.Equal((expected.bodyColor, expected.headwear, expected.headwearColor), (figure.bodyColor, figure.headwear, figure.headwearColor));
         Assert.Equal(FigureHeadwear.Helmet, figure.headwear);
@@ -59,6 +58,6 @@ public class HeroPreviewTests : IDisposable
             Time.timeScale = 1f;
         }
 
-        Assert.InRange(preview.view!.figure.transform.localEulerAngles.Y, 110f, 120f);
+        Assert.InRange(preview.view!.figure!.transform.localEulerAngles.Y, 110f, 120f);
     }
 }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data;
 using Game.Foundation;
+using Game.Presentation;
 using Game.Services;
 using Game.UI;
 
@@ -65,9 +66,9 @@ public class PopupHeroTests : IDisposable
         popup.ButtonRare();
 
         var cell = CellOf(popup, 4);
-        var expected = new GameObject("Reference").AddComponent<Engine.Rendering.Figure>();
+        var expected = new GameObject("Reference").AddComponent<Humanoid>();
         DataConnector.Instance.DB_Hero.GetModel(4).ApplyLook(expected);
-        var figure = cell.imgIcon!.view!.figure;
+        var figure = Assert.IsType<Humanoid>(cell.imgIcon!.view!.figure);
         Assert.Equal((expected.bodyColor, expected.headwear), (figure.bodyColor, figure.headwear));
         Assert.Equal("Ninja", cell.txtName!.text);
     }

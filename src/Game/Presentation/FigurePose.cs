@@ -1,6 +1,4 @@
-using Engine.Animation;
-
-namespace Engine.Rendering;
+namespace Game.Presentation;
 
 /// <summary>
 /// Joint angles of a figure, in degrees, and its lift in world units (for a figure of height

@@ -3,12 +3,19 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Tests.Animation;
+using Game.Presentation;
 
-namespace Engine.Tests.Rendering;
+namespace Game.Tests.Presentation;
 
 public class SteadyFrameTests
 {
+    private sealed class EventCount : Behaviour, IAnimationEventReceiver
+    {
+        public int events;
+
+        public void OnAnimationEvent(string functionName, string stringParameter) => events++;
+    }
+
     /// <summary>Reads every drawable the way a host does, so the reads are part of the measured frame.</summary>
     private sealed class ReadingRenderer : IRenderer
     {
@@ -41,7 +48,7 @@ public class SteadyFrameTests
         var idle = new AnimationClip("idle", 2f, true, PoseKind.Idle);
         var states = new[] { "Run", "Attack", "Win", "Idle" };
         var animators = new List<Animator>();
-        var logs = new List<EventLog>();
+        var receivers = new List<EventCount>();
         for (var i = 0; i < 150; i++)
         {
             var go = new GameObject("hero");
@@ -53,15 +60,14 @@ public class SteadyFrameTests
             animator.AddState("Idle", idle);
             animator.Play("Run", 0, i / 150f);
             animators.Add(animator);
-            go.AddComponent<Figure>().weapon = FigureWeapon.Sword;
-            logs.Add(go.AddComponent<EventLog>());
+            go.AddComponent<Humanoid>().weapon = FigureWeapon.Sword;
+            receivers.Add(go.AddComponent<EventCount>());
             if (i % 10 == 0) go.AddComponent<ParticleBurst>().repeatInterval = 0.5f;
         }
         new GameObject("road").AddComponent<MeshRenderer>();
         new GameObject("count").AddComponent<WorldLabel>().text = "150";
         foreach (var burst in World.Current.Render.bursts) burst.Play();
         for (var frame = 0; frame < 60; frame++) Frame();
-        foreach (var log in logs) log.events.Capacity = 1_000;
         // A collection still running from the set-up would show up in this thread's count.
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -76,7 +82,7 @@ public class SteadyFrameTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.All(logs, log => Assert.True(log.events.Count > 0));
+        Assert.All(receivers, r => Assert.True(r.events > 0));
         Assert.NotEqual(0f, renderer.checksum);
 
         void Frame()

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Game.Presentation;
 
 /// <summary>Sprite names the host draws as shapes of its own instead of loading a texture.</summary>
 public static class SpriteNames

@@ -1,6 +1,6 @@
-namespace Engine.Platform;
+namespace Game.Presentation;
 
-/// <summary>The names of the one-shot clips every host provides.</summary>
+/// <summary>The names of the game's one-shot clips; the host makes a sound for each.</summary>
 public static class AudioClips
 {
     public const string Button = "button";

@@ -1,7 +1,6 @@
-using Engine.Animation;
-using Engine.Rendering;
+using Game.Presentation;
 
-namespace Engine.Tests.Rendering;
+namespace Game.Tests.Presentation;
 
 public class FigurePoseTests
 {

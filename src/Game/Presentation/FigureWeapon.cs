@@ -1,4 +1,4 @@
-namespace Engine.Rendering;
+namespace Game.Presentation;
 
 /// <summary>What the right hand holds, pointing forward out of the fist.</summary>
 public enum FigureWeapon

@@ -1,4 +1,4 @@
-namespace Engine.Rendering;
+namespace Game.Presentation;
 
 public enum FigureHeadwear
 {
