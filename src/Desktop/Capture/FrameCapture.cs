@@ -60,3 +60,6 @@ public static unsafe class FrameCapture
         }
     }
 }
+
+/// <summary>A screenshot that was asked for: where it should go and what was saved (none when saving failed).</summary>
+public readonly record struct CaptureOutcome(string Path, CapturedFrame? Frame);

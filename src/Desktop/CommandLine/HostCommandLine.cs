@@ -1,5 +1,5 @@
-using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.CommandLine;
 using System.Globalization;
 using Game.Content;
 using Game.Services;
@@ -192,4 +192,12 @@ public sealed class HostCommandLine
 
     private static string OptionName(ArgumentResult result)
         => result.Parent is OptionResult option ? option.Option.Name : "The value";
+}
+
+/// <summary>Either options to run with, or the exit code to stop with (help shown, or a wrong option).</summary>
+public readonly record struct CommandLineResult(HostOptions? Options, int ExitCode)
+{
+    public static CommandLineResult Run(HostOptions options) => new(options, 0);
+
+    public static CommandLineResult Exit(int code) => new(null, code);
 }

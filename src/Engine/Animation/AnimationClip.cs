@@ -55,3 +55,15 @@ public sealed class AnimationClip
         eventList.Insert(index, new AnimationEvent(time, functionName, stringParameter));
     }
 }
+
+/// <summary>A call a clip makes when playback crosses <see cref="time"/> (seconds into the clip).</summary>
+public readonly record struct AnimationEvent(float time, string functionName, string stringParameter);
+
+/// <summary>
+/// Implemented by behaviours that want the animation events of the animator on their own
+/// object. Each event reaches every enabled receiver there, in component order.
+/// </summary>
+public interface IAnimationEventReceiver
+{
+    void OnAnimationEvent(string functionName, string stringParameter);
+}

@@ -16,3 +16,13 @@ public sealed class AnimatorState
 
     public int layer { get; }
 }
+
+/// <summary>What one animator layer plays right now. An empty layer has no state and no clip.</summary>
+public readonly record struct AnimatorStateInfo(AnimatorState? state, float normalizedTime)
+{
+    public string? name => state?.name;
+
+    public AnimationClip? clip => state?.clip;
+
+    public bool IsName(string stateName) => state != null && state.name == stateName;
+}

@@ -201,3 +201,9 @@ public sealed class Transform : Component
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }
+
+public enum Space
+{
+    World,
+    Self,
+}

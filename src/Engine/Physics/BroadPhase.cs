@@ -172,3 +172,9 @@ internal sealed class BroadPhase
         Array.Resize(ref sortedBounds, size);
     }
 }
+
+/// <summary>Which pairs of overlapping bounds a broad-phase pass keeps; a struct so the check inlines.</summary>
+internal interface IPairFilter
+{
+    bool Accepts(Collider a, Collider b);
+}

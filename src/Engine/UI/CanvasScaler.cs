@@ -50,3 +50,16 @@ public sealed class CanvasScaler : Component
         if (IsAlive && gameObject.GetComponent<Canvas>() is { isActiveAndEnabled: true } canvas) canvas.Relayout();
     }
 }
+
+/// <summary>How a canvas scaler fits the reference resolution to the screen.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>Blend between fitting the width (0) and the height (1) on a log scale.</summary>
+    MatchWidthOrHeight = 0,
+
+    /// <summary>Scale so the whole reference resolution fits on screen.</summary>
+    Expand = 1,
+
+    /// <summary>Scale so the screen is covered by the reference resolution.</summary>
+    Shrink = 2,
+}

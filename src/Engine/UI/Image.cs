@@ -86,3 +86,33 @@ public sealed class Image : Graphic, IFillTarget
         return (start, fillClockwise ? -sweep : sweep);
     }
 }
+
+/// <summary>How an image fills its rect.</summary>
+public enum ImageType
+{
+    /// <summary>The sprite stretched over the rect.</summary>
+    Simple = 0,
+
+    /// <summary>Corners keep their size and the middle stretches (panels, buttons).</summary>
+    Sliced = 1,
+
+    /// <summary>Only the part given by the fill amount and fill method is drawn (bars, timers).</summary>
+    Filled = 2,
+}
+
+/// <summary>
+/// How a filled image grows with its fill amount. Fill origins: Horizontal 0 left, 1 right;
+/// Vertical 0 bottom, 1 top; Radial360 0 bottom, 1 right, 2 top, 3 left.
+/// </summary>
+public enum FillMethod
+{
+    Horizontal = 0,
+    Vertical = 1,
+    Radial360 = 2,
+}
+
+/// <summary>
+/// A picture an image shows, by name: one of the shapes the host draws itself or the resource
+/// path of a texture.
+/// </summary>
+public sealed record Sprite(string name);

@@ -46,3 +46,17 @@ public sealed class Text : Graphic
         set => minFontSizeValue = Math.Max(value, 1f);
     }
 }
+
+/// <summary>Where a label's text sits in its rect.</summary>
+public enum TextAlignment
+{
+    UpperLeft = 0,
+    UpperCenter = 1,
+    UpperRight = 2,
+    MiddleLeft = 3,
+    MiddleCenter = 4,
+    MiddleRight = 5,
+    LowerLeft = 6,
+    LowerCenter = 7,
+    LowerRight = 8,
+}

@@ -1,5 +1,11 @@
 namespace Engine.Platform;
 
+/// <summary>Plays short sounds by clip name, each once, over whatever is already playing.</summary>
+public interface IAudioSink
+{
+    void PlayOneShot(string clip);
+}
+
 /// <summary>A silent sink that remembers what was played, for headless runs and tests.</summary>
 public sealed class RecordingAudioSink : IAudioSink
 {

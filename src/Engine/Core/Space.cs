@@ -1,7 +1,0 @@
-namespace Engine.Core;
-
-public enum Space
-{
-    World,
-    Self,
-}
