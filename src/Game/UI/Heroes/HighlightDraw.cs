@@ -38,3 +38,11 @@ public static class HighlightDraw
         callback(current);
     }
 }
+
+/// <summary>Something the highlight draw can light up: a candidate of a random unlock.</summary>
+public interface IHighlight
+{
+    void ShowHighlight();
+
+    void HideHighlight();
+}

@@ -56,3 +56,11 @@ public sealed class ProgressMission : Behaviour
         if (decor != null) decor.transform.position = System.Numerics.Vector3.Zero;
     }
 }
+
+/// <summary>Where a marker of the level strip stands against the current level.</summary>
+public enum ProgressMissionType
+{
+    Prev = 0,
+    Current = 1,
+    Next = 2,
+}

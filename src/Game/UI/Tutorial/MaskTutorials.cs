@@ -51,3 +51,13 @@ public sealed class MaskTutorials : Behaviour
         objHole.localPosition = local with { Z = 0f };
     }
 }
+
+/// <summary>The two looks of the tutorial overlay.</summary>
+public enum TutorialBGType
+{
+    /// <summary>A plain darkening background.</summary>
+    Default = 0,
+
+    /// <summary>A background with a hole that opens over the target.</summary>
+    Hole = 1,
+}
