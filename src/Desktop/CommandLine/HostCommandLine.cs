@@ -89,6 +89,14 @@ public sealed class HostCommandLine
         HelpName = "N",
     };
 
+    // Release tooling, hidden from --help: the release script paints the icon with it.
+    private readonly Option<string?> paintIcon = new("--paint-icon")
+    {
+        Description = "Release tooling: paint the game's icon as PNG files at 256 and 512 pixels into DIR, then exit.",
+        HelpName = "DIR",
+        Hidden = true,
+    };
+
     private readonly RootCommand root;
 
     public HostCommandLine()
@@ -102,7 +110,7 @@ public sealed class HostCommandLine
         screenshot.Validators.Add(RequirePng);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, size, verbose, ads, showcase, autoplay, levels,
+            headless, frames, screenshot, dataDir, seed, size, verbose, ads, showcase, autoplay, levels, paintIcon,
         };
     }
 
@@ -126,6 +134,10 @@ public sealed class HostCommandLine
             return Refuse(error, "--screenshot saves the last of --frames N frames; give --frames too.");
         if (options.Levels != null && !options.Autoplay)
             return Refuse(error, "--levels counts the levels the bot plays; give --autoplay too.");
+        if (options.IconFolder != null && options.Headless)
+            return Refuse(error, "--paint-icon draws with the window; it cannot be used with --headless.");
+        if (options.IconFolder != null && string.IsNullOrWhiteSpace(options.IconFolder))
+            return Refuse(error, "--paint-icon needs a folder.");
         return CommandLineResult.Run(options);
     }
 
@@ -142,6 +154,7 @@ public sealed class HostCommandLine
         Showcase = result.GetValue(showcase),
         Autoplay = result.GetValue(autoplay),
         Levels = result.GetValue(levels),
+        IconFolder = result.GetValue(paintIcon),
     };
 
     private static CommandLineResult Refuse(TextWriter error, string message)

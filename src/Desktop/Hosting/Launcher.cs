@@ -16,6 +16,9 @@ public static class Launcher
         var parsed = new HostCommandLine().Parse(args, console.Out, console.Error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
 
+        if (options.IconFolder is { } iconFolder)
+            return HasDisplay(console) ? IconRunner.Run(iconFolder, console, options.Verbose) : Failure;
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         try
         {
@@ -27,12 +30,7 @@ public static class Launcher
             return Failure;
         }
 
-        if (!options.Headless && string.IsNullOrEmpty(console.Environment("DISPLAY")))
-        {
-            console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
-            console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
-            return Failure;
-        }
+        if (!options.Headless && !HasDisplay(console)) return Failure;
 
         var previousSink = EngineLog.Sink;
         var previousVerbose = Deb.verbose;
@@ -54,5 +52,13 @@ public static class Launcher
             Deb.logWriter = previousLog;
             Deb.reportSink = previousReports;
         }
+    }
+
+    private static bool HasDisplay(HostConsole console)
+    {
+        if (!string.IsNullOrEmpty(console.Environment("DISPLAY"))) return true;
+        console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
+        console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
+        return false;
     }
 }

@@ -72,6 +72,17 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void PaintingTheIconWithoutADisplaySaysSoAndMakesNoFolder()
+    {
+        var icons = Path.Combine(temp.Path, "icons");
+        var code = Run(null, "--paint-icon", icons, "--data-dir", DataDir);
+        Assert.Equal(Launcher.Failure, code);
+        Assert.Contains("no display", error.ToString());
+        Assert.False(Directory.Exists(icons));
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Fact]
     public void ADataFolderThatCannotBeMadeFailsWithItsPath()
     {
         Directory.CreateDirectory(DataDir);
