@@ -1,5 +1,6 @@
 using Desktop.CommandLine;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Settings;
 using Game.Foundation;
 
@@ -54,9 +55,16 @@ public static class Launcher
         }
     }
 
+    /// <summary>
+    /// Whether a window can open: on Linux and other Unix systems raylib draws through an X
+    /// server, named by DISPLAY; Windows and macOS always have their own desktop.
+    /// </summary>
+    public static bool DisplayAvailable(SystemKind system, Func<string, string?> environment)
+        => system != SystemKind.Unix || !string.IsNullOrEmpty(environment("DISPLAY"));
+
     private static bool HasDisplay(HostConsole console)
     {
-        if (!string.IsNullOrEmpty(console.Environment("DISPLAY"))) return true;
+        if (DisplayAvailable(SystemLookups.Current.Kind, console.Environment)) return true;
         console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
         console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
         return false;

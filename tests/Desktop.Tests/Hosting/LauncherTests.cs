@@ -71,6 +71,15 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("--headless", error.ToString());
     }
 
+    [Theory]
+    [InlineData(SystemKind.Unix, null, false)]
+    [InlineData(SystemKind.Unix, "", false)]
+    [InlineData(SystemKind.Unix, ":0", true)]
+    [InlineData(SystemKind.Windows, null, true)]
+    [InlineData(SystemKind.MacOS, null, true)]
+    public void OnlyAnXServerSystemNeedsDisplayForTheWindow(SystemKind system, string? display, bool available)
+        => Assert.Equal(available, Launcher.DisplayAvailable(system, name => name == "DISPLAY" ? display : null));
+
     [Fact]
     public void PaintingTheIconWithoutADisplaySaysSoAndMakesNoFolder()
     {
