@@ -5,6 +5,7 @@ using Desktop.Input;
 using Desktop.Platform;
 using Desktop.Rendering;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Platform;
 using Raylib_cs;
 
@@ -77,7 +78,7 @@ public static class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
-            world.Tick(pacer.NextFrame(application.PacedFrameRate));
+            world.Tick(options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : pacer.NextFrame(application.PacedFrameRate));
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             meter.FrameDone();
         }
