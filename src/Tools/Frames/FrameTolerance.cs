@@ -10,9 +10,10 @@ public sealed record FrameTolerance(int ChannelDifference, double ChangedFractio
     /// <summary>
     /// Seeded frames at a fixed frame time repeat byte for byte; the slack is for a software
     /// renderer that rounds an edge pixel or a shade a little differently on another processor.
-    /// A changed button colour or a label moved by a pixel changes far more than this.
+    /// A changed button colour, or one small caption moved by a pixel (some 300 pixels of a
+    /// 1280x720 frame), changes far more than this.
     /// </summary>
-    public static FrameTolerance Default { get; } = new(ChannelDifference: 8, ChangedFraction: 0.0005);
+    public static FrameTolerance Default { get; } = new(ChannelDifference: 8, ChangedFraction: 0.0001);
 
     /// <summary>The most changed pixels a frame of this many pixels may have.</summary>
     public int AllowedChanges(int pixels) => (int)Math.Floor(pixels * ChangedFraction);
