@@ -46,7 +46,7 @@ public sealed class HostCommandLine
 
     private readonly Option<bool> fixedFrameTime = new("--fixed-frame-time")
     {
-        Description = "Screenshot tooling: the window steps the game by 1/60 s a frame and draws frames as fast as it can, so a seeded run shows the same frames every time.",
+        Description = "Screenshot tooling: the window steps the game by 1/60 s a frame, whatever the real frame time, and skips the frame pacer's wait, so a seeded run shows the same frames every time.",
     };
 
     private readonly Option<ScreenSize> size = new("--size")

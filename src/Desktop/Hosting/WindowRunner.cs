@@ -14,7 +14,7 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Runs the game in a resizable window: one engine tick per drawn frame, paced at the game's
 /// target frame rate (or the display's sync), until the window closes or the frame limit is
-/// reached.
+/// reached. With --fixed-frame-time every tick is 1/60 s and nothing waits, so frames repeat.
 /// </summary>
 public static class WindowRunner
 {
