@@ -27,9 +27,9 @@ public static class Launcher
             return Failure;
         }
 
-        if (!options.Headless && string.IsNullOrEmpty(console.Environment("DISPLAY")))
+        if (!options.Headless && DisplayProblem(console.Environment("DISPLAY")) is { } problem)
         {
-            console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
+            console.Error.WriteLine($"stampede: {problem}, so the window cannot open.");
             console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
             return Failure;
         }
@@ -55,4 +55,7 @@ public static class Launcher
             Deb.reportSink = previousReports;
         }
     }
+
+    private static string? DisplayProblem(string? display)
+        => string.IsNullOrEmpty(display) ? "no display (DISPLAY is not set)" : XDisplay.Problem(display);
 }

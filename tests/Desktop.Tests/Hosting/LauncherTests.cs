@@ -70,6 +70,18 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("--headless", error.ToString());
     }
 
+    [Theory]
+    [InlineData(":99999")]
+    [InlineData("not a display")]
+    [InlineData("::::")]
+    public void AWindowOnADisplayThatCannotBeOpenedSaysSoAndFails(string display)
+    {
+        var code = Run(display, "--frames", "5", "--data-dir", dataDir);
+        Assert.Equal(Launcher.Failure, code);
+        Assert.Contains($"the X display '{display}' (DISPLAY) cannot be opened", error.ToString());
+        Assert.Contains("--headless", error.ToString());
+    }
+
     [Fact]
     public void ADataFolderThatCannotBeMadeFailsWithItsPath()
     {
