@@ -167,9 +167,24 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A move that falls back to copying can fail after the copy: the file stays where
+            // it is, so the copy goes, or every start would add one.
+            if (File.Exists(FilePath)) TryDelete(aside);
             fileLeftInPlace = true;
             LoadProblem = $"Settings file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); it is left as it is and the settings start empty.";
             EngineLog.Warning(LoadProblem);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"A partial copy {path} could not be removed: {e.Message}");
         }
     }
 

@@ -78,9 +78,15 @@ public class HostCommandLineTests
     [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, not 'GoldReward'")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("extra", "'extra'")]
+    [InlineData("--help --bogus", "'--bogus'")]
+    [InlineData("--bogus --help", "'--bogus'")]
+    [InlineData("--version extra", "'extra'")]
+    [InlineData("--data-dir|", "--data-dir needs a folder path")]
+    [InlineData("--data-dir| ", "--data-dir needs a folder path")]
     public void WrongOptionsExitWithUsageErrorAndSayWhy(string line, string expected)
     {
-        var (result, output, error) = Parse(line.Split(' '));
+        // '|' splits arguments that hold spaces or are empty.
+        var (result, output, error) = Parse(line.Split(line.Contains('|') ? '|' : ' '));
         Assert.Null(result.Options);
         Assert.Equal(HostCommandLine.UsageError, result.ExitCode);
         Assert.Contains(expected, error);

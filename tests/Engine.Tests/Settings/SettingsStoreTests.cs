@@ -121,6 +121,37 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void AnUnreadableFileThatCannotBeMovedAsideIsLeftAloneAndNotCopied()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File(SettingsStore.FileName);
+        File.WriteAllText(file, "{ damaged");
+        // An immutable file can be read and copied, but not renamed or removed.
+        Chattr("+i", file);
+        try
+        {
+            for (var start = 0; start < 2; start++)
+            {
+                var store = new SettingsStore(dir.path);
+                Assert.Contains("nor moved aside", store.LoadProblem);
+                Assert.False(store.Save());
+            }
+            Assert.Equal([file], Directory.GetFiles(dir.path));
+        }
+        finally
+        {
+            Chattr("-i", file);
+        }
+    }
+
+    private static void Chattr(string flag, string file)
+    {
+        using var chattr = System.Diagnostics.Process.Start("chattr", [flag, file]);
+        chattr.WaitForExit();
+        Assert.True(chattr.ExitCode == 0, $"chattr {flag} needs root on a file system with file attributes");
+    }
+
+    [Fact]
     public void FolderThatCannotBeWrittenMakesSaveReportFailureNamingTheFile()
     {
         using var dir = new TempFolder();
