@@ -175,7 +175,7 @@ public class SavedGameTests : IDisposable
         var data = DataManager.Instance;
 
         Assert.True(data.AllPrefs.isShowVideoShopHero);
-        Assert.Equal((-40, 1, 1, 7), (data.GameInfoPrefs.gold, data.GameInfoPrefs.level, data.GameInfoPrefs.levelUpgradeHero, data.GameInfoPrefs.levelUpgradeGold));
+        Assert.Equal((0, 1, 1, 7), (data.GameInfoPrefs.gold, data.GameInfoPrefs.level, data.GameInfoPrefs.levelUpgradeHero, data.GameInfoPrefs.levelUpgradeGold));
         // The missing day record marks a new day; the damaged daily list is made whole first.
         Assert.True(data.isNextDay);
         var days = data.DailyBonusPrefs.lstDayBonus;

@@ -37,7 +37,7 @@ public sealed class DB_Map : DB_Base
     internal static int GetGoldReward(float point, int levelUpgradeGold)
     {
         var baseGold = 30f + levelUpgradeGold * 0.1f * 30f;
-        return Math.Max((int)(baseGold * point), MinGoldReward);
+        return Math.Max((int)Math.Min((double)(baseGold * point), int.MaxValue), MinGoldReward);
     }
 
     private int GetFakeLevel(int level)

@@ -86,7 +86,7 @@ public sealed class PopupWin : BasePopup
     public int GetGold(int multiplier)
     {
         var baseGold = DataConnector.Instance.DB_Map.GetGoldReward(multiplyGoldFinish);
-        return baseGold + (int)((multiplier - 1f) * baseGold);
+        return (int)Math.Min(baseGold + (long)((multiplier - 1f) * baseGold), int.MaxValue);
     }
 
     public override void Init()
