@@ -14,6 +14,16 @@ public sealed class DB_Map : DB_Base
 
     public override bool CheckDatabase() => dbs.Count > 0;
 
+    public override void Mend(List<string> problems)
+    {
+        dbs = MendRows(dbs, "levels", "level", problems);
+        foreach (var (key, level) in dbs)
+        {
+            level.way_Models = MendList(level.way_Models, $"the road segments of level {key}", problems);
+            level.trap_Models = MendList(level.trap_Models, $"the placements of level {key}", problems);
+        }
+    }
+
     /// <summary>
     /// The row to play for a level number. Past the last level the numbers loop without the last
     /// one: with 40 levels, 41 plays 1, 79 plays 39 and 80 plays 1 again.

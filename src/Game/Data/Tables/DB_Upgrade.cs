@@ -23,6 +23,8 @@ public abstract class DB_Upgrade : DB_Base
 
     public override bool CheckDatabase() => db.Count > 0;
 
+    public override void Mend(List<string> problems) => db = MendRows(db, "upgrade levels", "upgrade level", problems);
+
     public DB_Upgrade_Model GetModel(int level)
     {
         if (!db.TryGetValue(level, out var model)) return GetFreeModelMaxValue(level);
