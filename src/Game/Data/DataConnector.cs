@@ -7,9 +7,9 @@ namespace Game.Data;
 /// <summary>
 /// Holds the five content tables for the whole run. They are loaded once, at start-up, from
 /// the game's resources. A table that is missing or cannot be read is reported and left empty,
-/// and what a table holds that the lookups cannot use (null lists and rows) is reported and
-/// mended, so the game runs on with the lookups' fallbacks instead of
-/// stopping; only the levels have no fallback, so without one <see cref="Blocking"/>
+/// and what a table holds that the lookups cannot use (null lists and rows, levels that could
+/// not end) is reported and mended, so the game runs on with the lookups' fallbacks instead of
+/// stopping; only the levels have no fallback, so without a playable one <see cref="Blocking"/>
 /// says why the game cannot run.
 /// </summary>
 public sealed class DataConnector : SingletonDontDestroy<DataConnector>
@@ -34,7 +34,7 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
         base.Awake();
         if (isDuplicate) return;
         DB_Map = Load<DB_Map>(DB_MapPath);
-        if (DB_Map.dbs.Count == 0) Blocking = $"Content table {DB_MapPath} holds no levels, and the game cannot be played without them.";
+        if (DB_Map.dbs.Count == 0) Blocking = $"Content table {DB_MapPath} holds no playable levels, and the game cannot be played without them.";
         DB_Hero = Load<DB_Hero>(DB_HeroPath);
         DB_DailyBonus = Load<DB_DailyBonus>(DB_DailyBonusPath);
         DB_UpgradeHero = Load<DB_UpgradeHero>(DB_UpgradeHeroPath);

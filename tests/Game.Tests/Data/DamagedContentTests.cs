@@ -16,6 +16,7 @@ public sealed class DamagedContentTests : IDisposable
 {
     private const string Finish = "{\"wayType\":\"Way_Finish\"}";
     private const string Road = "{\"wayType\":\"Way_1\"}";
+    private const string Boss = "{\"wayType\":\"Way_Boss\"}";
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "stampede-content-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host = new();
@@ -65,27 +66,48 @@ public sealed class DamagedContentTests : IDisposable
         Assert.True(tables.DB_DailyBonus.GetModel(0).GetReward().number > 0);
     }
 
-    [Fact]
-    public void ALevelTableWhoseListIsNullStopsTheGameNamingIt()
+    [Theory]
+    [InlineData("{\"dbs\":null}", "its levels list is null; it stays empty")]
+    [InlineData("{\"dbs\":{\"1\":null}}", "level 1 is null; it is left out")]
+    [InlineData("{\"dbs\":{\"1\":{\"way_Models\":null}}}", "level 1 has no road segments; it is skipped")]
+    [InlineData("{\"dbs\":{\"1\":{\"way_Models\":[]}}}", "level 1 has no road segments; it is skipped")]
+    [InlineData("{\"dbs\":{\"1\":{\"way_Models\":[null]}}}", "level 1 has no road segments; it is skipped")]
+    [InlineData("{\"dbs\":{\"1\":{\"way_Models\":[" + Road + "," + Road + "]}}}", "the road of level 1 has neither a finish nor a boss segment, so it could not end; it is skipped")]
+    public void ALevelTableWithoutAPlayableLevelStopsTheGameNamingIt(string json, string problem)
     {
-        var tables = Load(DataConnector.DB_MapPath, "{\"dbs\":null}");
+        var tables = Load(DataConnector.DB_MapPath, json);
 
-        Assert.Contains($"Content table {DataConnector.DB_MapPath}: its levels list is null; it stays empty.", reports);
+        Assert.Contains($"Content table {DataConnector.DB_MapPath}: {problem}.", reports);
         Assert.Equal(0, tables.DB_Map.Count());
-        Assert.Contains(DataConnector.DB_MapPath, tables.Blocking);
+        Assert.Equal($"Content table {DataConnector.DB_MapPath} holds no playable levels, and the game cannot be played without them.", tables.Blocking);
     }
 
     [Fact]
-    public void NullRoadsAndPlacementsOfALevelBecomeEmptyLists()
+    public void LevelsThatCouldNotEndAreSkippedAndTheRestArePlayedFromLevelOneWithoutGaps()
     {
-        var map = Load(DataConnector.DB_MapPath, "{\"dbs\":{\"1\":" + Level($"[{Road},null,{Finish}]", "null") + "}}").DB_Map;
+        var json = "{\"dbs\":{"
+            + "\"2\":" + Level($"[{Road},{Finish}]") + ","
+            + "\"3\":" + Level("[]") + ","
+            + "\"4\":null,"
+            + "\"6\":" + Level($"[{Road}]") + ","
+            + "\"9\":" + Level($"[{Road},null,{Boss}]", "null") + "}}";
 
+        var map = Load(DataConnector.DB_MapPath, json).DB_Map;
+
+        Assert.Equal(2, map.Count());
         Assert.Equal([WayType.Way_1, WayType.Way_Finish], map.GetModel(1)!.way_Models.Select(w => w.wayType));
-        Assert.Empty(map.GetModel(1)!.trap_Models);
+        Assert.Equal([WayType.Way_1, WayType.Way_Boss], map.GetModel(2)!.way_Models.Select(w => w.wayType));
+        Assert.Empty(map.GetModel(2)!.trap_Models);
+        // Past the last level the numbers loop over the playable ones only.
+        Assert.Same(map.GetModel(1), map.GetModel(3));
         Assert.Equal(
             [
-                "Content table DB/DB_Map: the road segments of level 1 hold 1 null entries; they are left out.",
-                "Content table DB/DB_Map: the placements of level 1 are null; there are none.",
+                "Content table DB/DB_Map: level 4 is null; it is left out.",
+                "Content table DB/DB_Map: level 3 has no road segments; it is skipped.",
+                "Content table DB/DB_Map: the road of level 6 has neither a finish nor a boss segment, so it could not end; it is skipped.",
+                "Content table DB/DB_Map: the road segments of level 9 hold 1 null entries; they are left out.",
+                "Content table DB/DB_Map: the placements of level 9 are null; there are none.",
+                "Content table DB/DB_Map: the playable levels are numbered 2, 9; they are played in that order as levels 1 to 2.",
             ],
             reports);
     }
