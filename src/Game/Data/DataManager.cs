@@ -49,7 +49,8 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
     /// <summary>
     /// Reads the stored document and prepares it. A document that cannot be parsed is copied
     /// aside under <see cref="DamagedKey"/> (never overwritten) and the game starts from
-    /// first-run values.
+    /// first-run values; one with some values the records cannot take keeps the rest, puts
+    /// those back to their first-run values, names them and is copied aside the same way.
     /// </summary>
     public void LoadData()
     {
@@ -58,14 +59,20 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
         gameData = new GameData();
         if (text.Length > 0)
         {
+            var reset = new List<string>();
             try
             {
-                gameData = SaveJson.Deserialize(text);
+                gameData = SaveRepair.Read(text, reset);
             }
             catch (JsonException e)
             {
                 var aside = KeepAside(text);
                 Deb.Report($"The saved game cannot be read ({e.Message}); it is kept under '{aside}' and the game starts afresh.");
+            }
+            if (reset.Count > 0)
+            {
+                var aside = KeepAside(text);
+                Deb.Report($"Some saved values could not be read and are back to their first-run values ({string.Join(", ", reset)}); the rest is kept, and the saved game as it was is kept under '{aside}'.");
             }
         }
         gameData.LoadData();

@@ -117,6 +117,27 @@ public sealed partial class FaultTests : IDisposable
         Assert.Equal("{\"GameInfoPrefs\":{\"level\":", new SettingsStore(dataDir).GetString(DataManager.DamagedKey));
     }
 
+    [Fact]
+    public void StrayValuesInASaveAreResetAndNamedAndThePlayerGoesOnFromTheRest()
+    {
+        Directory.CreateDirectory(dataDir);
+        const string game = "{\\\"GameInfoPrefs\\\":{\\\"gold\\\":300,\\\"level\\\":3,\\\"levelUpgradeHero\\\":2,\\\"levelUpgradeGold\\\":1.5,\\\"bonus\\\":1}}";
+        var content = "{\"strings\":{\"gameData\":\"" + game + "\"},\"ints\":{\"clockOffsetSeconds\":1.5},\"extra\":1}";
+        File.WriteAllText(SettingsFile, content);
+
+        Assert.Equal(Launcher.Success, Play(1));
+
+        var said = error.ToString();
+        Assert.Contains("ints.clockOffsetSeconds (1.5)", said);
+        Assert.Contains("extra (not a section of this file)", said);
+        Assert.Contains("(GameInfoPrefs.bonus, GameInfoPrefs.levelUpgradeGold)", said);
+        var played = LevelsPlayed().Single();
+        Assert.Equal(3, played.Level);
+        Assert.True(played.Gold >= 300, $"the saved 300 gold was kept, not {played.Gold}");
+        Assert.Equal((2, 1), (Saved().levelUpgradeHero, Saved().levelUpgradeGold));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dataDir, SettingsStore.FileName + ".damaged-*"))));
+    }
+
     [Theory]
     [InlineData("DB_Map.json", null, false)]
     [InlineData("DB_Map.json", "{\"dbs\":{\"1\":", false)]

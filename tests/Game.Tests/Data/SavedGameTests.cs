@@ -194,9 +194,6 @@ public class SavedGameTests : IDisposable
     [Theory]
     [InlineData("{\"DayPrefs\":{\"firstTimeOpenApp\":12")]
     [InlineData("not json at all")]
-    [InlineData("{\"GameInfoPrefs\":{\"gold\":\"lots\"}}")]
-    [InlineData("{\"HeroPrefs\":{\"lstHero\":{\"heroID\":0}}}")]
-    [InlineData("{\"DayPrefs\":{\"day\":1.5}}")]
     [InlineData("null")]
     [InlineData("[1,2,3]")]
     public void ADamagedSaveIsKeptAsideAndTheGameStartsAfresh(string damaged)
@@ -217,6 +214,59 @@ public class SavedGameTests : IDisposable
         Assert.Equal(damaged, store.GetString(DataManager.DamagedKey));
         using var fresh = JsonDocument.Parse(store.GetString(DataKeys.gameData));
         Assert.Equal(1, fresh.RootElement.GetProperty("GameInfoPrefs").GetProperty("level").GetInt32());
+    }
+
+    private const string Progress = "\"GameInfoPrefs\":{\"gold\":120,\"level\":7,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4}";
+
+    [Theory]
+    [InlineData("{\"GameInfoPrefs\":{\"gold\":\"lots\",\"level\":7,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4}}", "GameInfoPrefs.gold", 0, 7)]
+    [InlineData("{\"GameInfoPrefs\":{\"gold\":120,\"level\":7.5,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4}}", "GameInfoPrefs.level", 120, 1)]
+    [InlineData("{\"GameInfoPrefs\":{\"gold\":120,\"level\":99999999999,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4}}", "GameInfoPrefs.level", 120, 1)]
+    [InlineData("{\"GameInfoPrefs\":{\"gold\":120,\"level\":7,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4,\"bonus\":3}}", "GameInfoPrefs.bonus", 120, 7)]
+    [InlineData("{" + Progress + ",\"Extra\":{}}", "Extra", 120, 7)]
+    [InlineData("{" + Progress + ",\"AllPrefs\":5}", "AllPrefs", 120, 7)]
+    [InlineData("{" + Progress + ",\"DayPrefs\":{\"day\":1.5}}", "DayPrefs.day", 120, 7)]
+    [InlineData("{" + Progress + ",\"DayPrefs\":{\"dayToString\":null}}", "DayPrefs.dayToString", 120, 7)]
+    [InlineData("{" + Progress + ",\"HeroPrefs\":{\"lstHero\":{\"heroID\":0}}}", "HeroPrefs.lstHero", 120, 7)]
+    [InlineData("{" + Progress + ",\"HeroPrefs\":{\"lstHero\":[{\"heroID\":0,\"rewardState\":2},{\"heroID\":1,\"rewardState\":9}]}}", "HeroPrefs.lstHero[1]", 120, 7)]
+    [InlineData("{" + Progress + ",\"DailyBonusPrefs\":{\"lstDayBonus\":[{\"rewardState\":2,\"toDay\":\"yes\"}]}}", "DailyBonusPrefs.lstDayBonus[0]", 120, 7)]
+    [InlineData("{" + Progress + ",\"AudioPrefs\":{\"music\":\"loud\",\"sound\":0}}", "AudioPrefs.music", 120, 7)]
+    public void AValueThatCannotBeReadGoesBackToItsFirstRunValueAndTheRestIsKept(string document, string named, int gold, int level)
+    {
+        session.Open(Noon).SetString(DataKeys.gameData, document);
+
+        DataManager? data = null;
+        var log = ContentTablesTests.CaptureDeb(() => data = DataManager.Instance);
+
+        Assert.Contains($"Some saved values could not be read and are back to their first-run values ({named})", log);
+        Assert.Contains(DataManager.DamagedKey, log);
+        var info = data!.GameInfoPrefs;
+        Assert.Equal((gold, level, 3, 4), (info.gold, info.level, info.levelUpgradeHero, info.levelUpgradeGold));
+        Assert.Equal(document, new Engine.Settings.SettingsStore(session.Folder).GetString(DataManager.DamagedKey));
+        // What was kept beside the bad value.
+        if (named == "AudioPrefs.music") Assert.Equal((1f, 0f), (data.AudioPrefs.music, data.AudioPrefs.sound));
+        if (named == "HeroPrefs.lstHero[1]")
+        {
+            Assert.True(data.HeroPrefs.Unlocked(0));
+            Assert.Equal(DataConnector.Instance.DB_Hero.GetModel(1).rewardState, data.HeroPrefs.lstHero[1].rewardState);
+        }
+        if (named == "DailyBonusPrefs.lstDayBonus[0]") Assert.Equal(RewardState.UNLOCKED, data.DailyBonusPrefs.lstDayBonus[0].rewardState);
+
+        data.OnSaveData();
+        var saved = SaveJson.Deserialize(session.SavedDocument());
+        Assert.Equal((gold, level), (saved.GameInfoPrefs!.gold, saved.GameInfoPrefs.level));
+    }
+
+    [Fact]
+    public void AMemberNamedTwiceIsReadAsItsLastValueAsBefore()
+    {
+        session.Open(Noon).SetString(DataKeys.gameData, "{\"GameInfoPrefs\":{\"gold\":5,\"gold\":120,\"level\":7}}");
+
+        DataManager? data = null;
+        var log = ContentTablesTests.CaptureDeb(() => data = DataManager.Instance);
+
+        Assert.Equal((120, 7), (data!.GameInfoPrefs.gold, data.GameInfoPrefs.level));
+        Assert.DoesNotContain("saved", log);
     }
 
     [Fact]

@@ -20,9 +20,10 @@ public sealed class HeroPrefs : BasePrefs
         return prefs;
     }
 
-    /// <summary>Extends a list shorter than the hero table; entries are never removed.</summary>
+    /// <summary>Extends a list shorter than the hero table; entries are never removed. A negative unlock count, which would make unlocks pay, counts from 0.</summary>
     public override void OnLoad()
     {
+        if (countUnlockRandomHero < 0) countUnlockRandomHero = 0;
         var table = DataConnector.Instance.DB_Hero;
         lstHero ??= new List<HeroData>();
         for (var i = 0; i < lstHero.Count; i++)
