@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.Data;
 using Game.Foundation;
+using Game.Services;
 
 namespace Game.Tests.Data;
 
@@ -53,7 +54,7 @@ public class SavedGameTests : IDisposable
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
         Assert.Equal(["DayPrefs", "AllPrefs", "GameInfoPrefs", "DailyBonusPrefs", "AudioPrefs", "HeroPrefs"], Names(root));
-        Assert.Equal(["firstTimeOpenApp", "day", "dayToString"], Names(root.GetProperty("DayPrefs")));
+        Assert.Equal(["firstTimeOpenApp", "day", "dayToString", "latestTimeSeen"], Names(root.GetProperty("DayPrefs")));
         Assert.Equal(["isShowVideoShopHero"], Names(root.GetProperty("AllPrefs")));
         Assert.Equal(["gold", "level", "levelUpgradeHero", "levelUpgradeGold"], Names(root.GetProperty("GameInfoPrefs")));
         Assert.Equal(["lstDayBonus", "showButtonVideo"], Names(root.GetProperty("DailyBonusPrefs")));
@@ -130,7 +131,8 @@ public class SavedGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData("2025-03-15T12:00", "2025-02-20T09:00", true)]
+    [InlineData("2025-03-15T12:00", "2025-02-20T09:00", false)]
+    [InlineData("2025-03-15T12:00", "2025-04-02T09:00", true)]
     [InlineData("2025-01-31T12:00", "2025-02-01T09:00", true)]
     [InlineData("2024-12-31T23:00", "2025-01-01T01:00", true)]
     [InlineData("2025-03-15T08:00", "2025-03-15T23:59", false)]
@@ -149,6 +151,44 @@ public class SavedGameTests : IDisposable
         Assert.Equal(newDay ? 5 : 4, data.DayPrefs.day);
         Assert.True(PackedDate.TryUnpack(data.DayPrefs.firstTimeOpenApp, out var stamp));
         Assert.Equal(newDay ? now.Date : storedAt.Date, stamp.Date);
+    }
+
+    [Fact]
+    public void MovingTheClockBackAndForthCountsNoExtraDays()
+    {
+        // Each start reads a month earlier but a later day of the month than the one before.
+        string[] clock = ["2025-03-15T12:00", "2025-02-20T12:00", "2025-01-21T12:00", "2024-12-22T12:00", "2024-11-23T12:00", "2024-10-24T12:00", "2024-09-25T12:00"];
+        foreach (var reading in clock)
+        {
+            var data = session.Start(DateTime.SpecifyKind(DateTime.Parse(reading), DateTimeKind.Local));
+            foreach (var day in data.DailyBonusPrefs.lstDayBonus)
+                if (day.rewardState == RewardState.UNLOCKED) day.OnClaim();
+            session.Host.World.NotifyQuit();
+        }
+
+        var last = session.Start(new DateTime(2025, 3, 15, 18, 0, 0, DateTimeKind.Local));
+        Assert.Equal(0, last.DayPrefs.day);
+        Assert.Equal(1, last.DailyBonusPrefs.lstDayBonus.Count(d => d.Claimed()));
+        Assert.False(last.isNextDay);
+
+        // Once the clock passes the latest moment seen, the next day counts again.
+        var tomorrow = session.Start(new DateTime(2025, 3, 16, 9, 0, 0, DateTimeKind.Local));
+        Assert.True(tomorrow.isNextDay);
+        Assert.Equal(1, tomorrow.DayPrefs.day);
+    }
+
+    [Fact]
+    public void AClockSetBeforeTheLatestMomentSeenDuringARunCountsNoNewDay()
+    {
+        var first = session.Start(Noon);
+        // The game was last running five days later, saving as it went.
+        GameClock.SetNow(Noon.AddDays(5));
+        first.OnSaveData();
+
+        var back = session.Start(Noon.AddDays(2));
+
+        Assert.False(back.isNextDay);
+        Assert.Equal(0, back.DayPrefs.day);
     }
 
     [Fact]
