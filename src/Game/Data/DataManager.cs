@@ -6,9 +6,11 @@ namespace Game.Data;
 
 /// <summary>
 /// Owns the player's progress for the whole run. The document is read once, when the manager
-/// starts up, and written by <see cref="OnSaveData"/>: on the app's pause, resume and quit, and
-/// by the level flow each time a level ends and the next one loads, so a crash or a killed
-/// process costs at most the level being played.
+/// starts up, and written by <see cref="OnSaveData"/>: on the app's pause, resume and quit, by
+/// the level flow each time a level ends and the next one loads, and at the end of every frame
+/// in which the records changed (<see cref="Changed"/>: gold paid or spent, an upgrade, a hero,
+/// a day of the daily bonus, the level won), so a crash or a killed process costs at most the
+/// run being played. What changes in one frame (a price and what it bought) is written together.
 /// </summary>
 public sealed class DataManager : SingletonDontDestroy<DataManager>
 {
@@ -38,6 +40,14 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
     public const string CannotSaveNotice = "Progress cannot be saved!";
 
     private bool toldCannotSave;
+
+    private bool changed;
+
+    /// <summary>The records changed: the live manager writes the document at the end of the frame.</summary>
+    public static void Changed()
+    {
+        if (World.Current.Services.Find<DataManager>() is { } manager && manager.Alive()) manager.changed = true;
+    }
 
     protected override void Awake()
     {
@@ -80,6 +90,7 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
 
     public void OnSaveData()
     {
+        changed = false;
         OnSave?.Invoke();
         gameData.OnSave();
         var store = World.Current.Settings;
@@ -89,6 +100,12 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
         toldCannotSave = true;
         Deb.Report($"Progress cannot be saved in {store.Folder}; the game goes on, but what is won may be lost when it closes.");
         Notice.Show(CannotSaveNotice);
+    }
+
+    /// <summary>Writes what changed in this frame.</summary>
+    protected override void LateUpdate()
+    {
+        if (changed) OnSaveData();
     }
 
     protected override void OnApplicationPause(bool paused) => OnSaveData();

@@ -56,7 +56,7 @@ public class SavedGameTests : IDisposable
         Assert.Equal(["DayPrefs", "AllPrefs", "GameInfoPrefs", "DailyBonusPrefs", "AudioPrefs", "HeroPrefs"], Names(root));
         Assert.Equal(["firstTimeOpenApp", "day", "dayToString", "latestTimeSeen"], Names(root.GetProperty("DayPrefs")));
         Assert.Equal(["isShowVideoShopHero"], Names(root.GetProperty("AllPrefs")));
-        Assert.Equal(["gold", "level", "levelUpgradeHero", "levelUpgradeGold"], Names(root.GetProperty("GameInfoPrefs")));
+        Assert.Equal(["gold", "level", "levelUpgradeHero", "levelUpgradeGold", "winGoldDue"], Names(root.GetProperty("GameInfoPrefs")));
         Assert.Equal(["lstDayBonus", "showButtonVideo"], Names(root.GetProperty("DailyBonusPrefs")));
         Assert.Equal(["music", "sound"], Names(root.GetProperty("AudioPrefs")));
         Assert.Equal(["heroIDSelected", "countUnlockRandomHero", "lstHero"], Names(root.GetProperty("HeroPrefs")));
@@ -326,9 +326,10 @@ public class SavedGameTests : IDisposable
     public void PauseResumeAndQuitEachWriteTheDocument()
     {
         var data = session.Start(Noon);
+        // The first frame writes what the start prepared (the day rollover, the first-run values).
+        session.Host.Step();
         var saves = 0;
         data.OnSave = () => saves++;
-        session.Host.Step();
 
         data.GameInfoPrefs.AddGold(10);
         session.Host.World.NotifyPause(true);

@@ -49,7 +49,11 @@ public sealed class HeroPrefs : BasePrefs
     }
 
     /// <summary>Selects the hero; the caller announces the change.</summary>
-    public void UseHero(int id) => heroIDSelected = id;
+    public void UseHero(int id)
+    {
+        heroIDSelected = id;
+        DataManager.Changed();
+    }
 
     /// <summary>Buys a random hero not yet owned at 500, 700, 900 … gold.</summary>
     public bool UnlockRandomHero()
@@ -63,6 +67,7 @@ public sealed class HeroPrefs : BasePrefs
         Helper.Shuffle(locked);
         locked[0].OnClaim();
         countUnlockRandomHero++;
+        DataManager.Changed();
         return true;
     }
 
