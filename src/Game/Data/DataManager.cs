@@ -41,6 +41,9 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
 
     private bool toldCannotSave;
 
+    /// <summary>The notice that progress cannot be saved waits for a screen that can show it.</summary>
+    private bool noticeDue;
+
     private bool changed;
 
     /// <summary>The records changed: the live manager writes the document at the end of the frame.</summary>
@@ -99,13 +102,23 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
         // Told once: the game goes on, and later saves may succeed once the folder can be written.
         toldCannotSave = true;
         Deb.Report($"Progress cannot be saved in {store.Folder}; the game goes on, but what is won may be lost when it closes.");
-        Notice.Show(CannotSaveNotice);
+        noticeDue = true;
+        ShowNoticeWhenItCan();
     }
 
-    /// <summary>Writes what changed in this frame.</summary>
+    /// <summary>Writes what changed in this frame, and shows a notice that waited for a screen.</summary>
     protected override void LateUpdate()
     {
         if (changed) OnSaveData();
+        if (noticeDue) ShowNoticeWhenItCan();
+    }
+
+    /// <summary>The loading screens have no notice popup: the notice waits for the next screen that has one.</summary>
+    private void ShowNoticeWhenItCan()
+    {
+        if (Notice.sink == null) return;
+        noticeDue = false;
+        Notice.Show(CannotSaveNotice);
     }
 
     protected override void OnApplicationPause(bool paused) => OnSaveData();

@@ -133,4 +133,29 @@ public sealed class SaveWhenEarnedTests : IDisposable
 
         Assert.Equal((level + 1, reward), (after.level, after.gold));
     }
+
+    [Fact]
+    public void ProgressThatCannotBeSavedIsSaidOnTheFirstScreenThatCanShowANotice()
+    {
+        // A folder in the settings file's place: no user, root included, can replace it.
+        var folder = Path.Combine(session.Folder, "unwritable");
+        Directory.CreateDirectory(Path.Combine(folder, SettingsStore.FileName, "inside"));
+        var host = new HeadlessHost();
+        host.World.Settings = new SettingsStore(folder);
+        GameSetup.Register(host.World);
+        GameSetup.Start(host.World, new GameStartOptions());
+        try
+        {
+            Assert.True(host.StepUntil(() => PopupNotification.Instance != null, 60 * 10));
+            Assert.Equal(SceneKeys.GamePlay, World.Current.Scenes.ActiveSceneName);
+            Assert.Equal(DataManager.CannotSaveNotice, PopupNotification.Instance!.content);
+            Assert.Same(PopupNotification.Instance, PopupManager.Instance!.Stack[^1]);
+            Assert.NotNull(PopupMain.Instance);
+        }
+        finally
+        {
+            host.World.DestroySceneObjects();
+            Notice.sink = null;
+        }
+    }
 }
