@@ -89,6 +89,11 @@ public sealed class HostCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<bool> dev = new("--dev")
+    {
+        Description = "Development shortcuts: the key 1 wins the running level at once.",
+    };
+
     private readonly RootCommand root;
 
     public HostCommandLine()
@@ -103,7 +108,7 @@ public sealed class HostCommandLine
         dataDir.Validators.Add(RequireFolder);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, size, verbose, ads, showcase, autoplay, levels,
+            headless, frames, screenshot, dataDir, seed, size, verbose, ads, showcase, autoplay, levels, dev,
         };
     }
 
@@ -145,6 +150,7 @@ public sealed class HostCommandLine
         Showcase = result.GetValue(showcase),
         Autoplay = result.GetValue(autoplay),
         Levels = result.GetValue(levels),
+        Dev = result.GetValue(dev),
     };
 
     private static CommandLineResult Refuse(TextWriter error, string message)

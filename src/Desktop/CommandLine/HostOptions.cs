@@ -36,4 +36,7 @@ public sealed record HostOptions
 
     /// <summary>With the bot: stop after this many levels.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>The development shortcuts are on.</summary>
+    public bool Dev { get; init; }
 }

@@ -49,7 +49,6 @@ public sealed partial class HeroGroup : Trap_Hero
     private readonly Action<IActor> onDie;
     private readonly Action<float, float, float, float> onMeasured;
     private readonly Action onAttackPullEnd;
-    private readonly Action<int> onDigitKey;
     private readonly Action<int> onLevelHeroChanged;
     private readonly Action<int> onHeroIDChanged;
     private Vector3 attackTarget;
@@ -60,7 +59,6 @@ public sealed partial class HeroGroup : Trap_Hero
         onDie = OnDie;
         onMeasured = OnMeasured;
         onAttackPullEnd = OnAttackPullEnd;
-        onDigitKey = OnDigitKey;
         onLevelHeroChanged = OnLevelHeroChanged;
         onHeroIDChanged = OnHeroIDChanged;
         onWallReached = OnWallReached;
@@ -89,7 +87,6 @@ public sealed partial class HeroGroup : Trap_Hero
         actions.OnGameOver += OnGameOver;
         Server.Get<OnLevelHeroChanged>().AddListener(onLevelHeroChanged);
         Server.Get<OnHeroIDChanged>().AddListener(onHeroIDChanged);
-        World.Current.Input.DigitKeyDown += onDigitKey;
         subscribed = true;
     }
 
@@ -109,7 +106,6 @@ public sealed partial class HeroGroup : Trap_Hero
         actions.OnGameOver -= OnGameOver;
         Server.Get<OnLevelHeroChanged>().RemoveListener(onLevelHeroChanged);
         Server.Get<OnHeroIDChanged>().RemoveListener(onHeroIDChanged);
-        World.Current.Input.DigitKeyDown -= onDigitKey;
     }
 
     /// <summary>Moves the crowd one frame along the direction; false while it may not move.</summary>
@@ -333,11 +329,6 @@ public sealed partial class HeroGroup : Trap_Hero
     private void OnGameOver()
     {
         for (var i = 0; i < lstHero.Count; i++) lstHero[i].ChangeStateWin();
-    }
-
-    private void OnDigitKey(int digit)
-    {
-        if (digit == 1) OnBoxFinish();
     }
 
     private void OnMeasured(float left, float right, float bot, float top)

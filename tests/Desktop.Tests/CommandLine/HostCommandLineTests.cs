@@ -27,7 +27,7 @@ public class HostCommandLineTests
     public void EveryOptionIsRead()
     {
         var (result, _, error) = Parse("--frames", "120", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/d",
-            "--seed", "-7", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward");
+            "--seed", "-7", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward", "--dev");
         Assert.Equal("", error);
         Assert.Equal(new HostOptions
         {
@@ -39,6 +39,7 @@ public class HostCommandLineTests
             Verbose = true,
             Ads = AdAvailability.Interstitial,
             Showcase = ShowcaseScreen.GoldReward,
+            Dev = true,
         }, result.Options);
     }
 
@@ -100,7 +101,7 @@ public class HostCommandLineTests
         var (result, output, _) = Parse("--help");
         Assert.Null(result.Options);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--size", "--verbose", "--ads", "--showcase" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--size", "--verbose", "--ads", "--showcase", "--dev" })
             Assert.Contains(option, output);
     }
 
