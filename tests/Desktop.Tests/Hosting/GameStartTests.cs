@@ -1,8 +1,11 @@
+using Desktop.CommandLine;
 using Desktop.Hosting;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Settings;
 using Game.Content;
+using Game.Data;
+using Game.Flow;
 using Game.Foundation;
 
 namespace Desktop.Tests.Hosting;
@@ -43,5 +46,21 @@ public sealed class GameStartTests : IDisposable
         counter.Render(world);
         Assert.Single(counter.layers);
         Assert.True(counter.layers[0] > 0, "the first frame drew no interface");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDevelopmentShortcutsAreMadeOnlyWithDev(bool dev)
+    {
+        var host = new HeadlessHost();
+        // A level table of the test's own, so no other test's tables are read.
+        host.World.Resources.RegisterText(DataConnector.DB_MapPath,
+            "{\"dbs\":{\"1\":{\"way_Models\":[{\"wayType\":\"Way_1\"},{\"wayType\":\"Way_Finish\"}]}}}");
+        var run = new HostRun(new HostOptions { Headless = true, Dev = dev }, folder, new HostConsole(TextWriter.Null, TextWriter.Null, _ => null));
+
+        Assert.True(GameStart.Begin(host.World, run, out _));
+
+        Assert.Equal(dev, GameObject.Find(nameof(DevelopmentKeys))?.GetComponent<DevelopmentKeys>() != null);
     }
 }

@@ -1,7 +1,6 @@
 using Desktop.Hosting;
 using Engine.Core;
 using Engine.Platform;
-using Game.Flow;
 
 namespace Desktop.Tests.Hosting;
 
@@ -53,15 +52,6 @@ public sealed class LauncherTests : IDisposable
         var first = NextAfterRun("42");
         Assert.Equal(first, NextAfterRun("42"));
         Assert.NotEqual(first, NextAfterRun("43"));
-    }
-
-    [Fact]
-    public void TheDevelopmentShortcutsAreMadeOnlyWithDev()
-    {
-        Assert.Equal(Launcher.Success, Run(null, "--headless", "--frames", "1", "--data-dir", dataDir));
-        Assert.Null(GameObject.Find(nameof(DevelopmentKeys)));
-        Assert.Equal(Launcher.Success, Run(null, "--headless", "--frames", "1", "--data-dir", dataDir, "--dev"));
-        Assert.NotNull(GameObject.Find(nameof(DevelopmentKeys))?.GetComponent<DevelopmentKeys>());
     }
 
     [Fact]
