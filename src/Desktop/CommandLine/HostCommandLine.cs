@@ -102,6 +102,11 @@ public sealed class HostCommandLine
         Hidden = true,
     };
 
+    private readonly Option<bool> dev = new("--dev")
+    {
+        Description = "Development shortcuts: the key 1 wins the running level at once.",
+    };
+
     private readonly RootCommand root;
 
     public HostCommandLine()
@@ -113,9 +118,10 @@ public sealed class HostCommandLine
         ads.CustomParser = r => ParseName(r, AdNames) ?? AdAvailability.Rewarded;
         showcase.CustomParser = r => ParseName(r, ShowcaseNames);
         screenshot.Validators.Add(RequirePng);
+        dataDir.Validators.Add(RequireFolder);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels, paintIcon,
+            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels, paintIcon, dev,
         };
     }
 
@@ -127,6 +133,8 @@ public sealed class HostCommandLine
     {
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return Refuse(error, result.Errors[0].Message);
+        // --help and --version drop the parse errors of the rest of the line; a wrong word beside them is still wrong.
+        if (result.UnmatchedTokens.Count > 0) return Refuse(error, $"Unrecognized command or argument '{result.UnmatchedTokens[0]}'.");
         if (result.Action != null)
         {
             var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -163,6 +171,7 @@ public sealed class HostCommandLine
         Autoplay = result.GetValue(autoplay),
         Levels = result.GetValue(levels),
         IconFolder = result.GetValue(paintIcon),
+        Dev = result.GetValue(dev),
     };
 
     private static CommandLineResult Refuse(TextWriter error, string message)
@@ -209,6 +218,11 @@ public sealed class HostCommandLine
             result.AddError("--screenshot needs a file path.");
         else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             result.AddError($"--screenshot saves PNG files; the path must end in .png, not '{path}'.");
+    }
+
+    private static void RequireFolder(OptionResult result)
+    {
+        if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>())) result.AddError("--data-dir needs a folder path.");
     }
 
     private static string OptionName(ArgumentResult result)

@@ -42,4 +42,7 @@ public sealed record HostOptions
 
     /// <summary>Release tooling: paint the game's icon into this folder instead of playing.</summary>
     public string? IconFolder { get; init; }
+
+    /// <summary>The development shortcuts are on.</summary>
+    public bool Dev { get; init; }
 }

@@ -18,7 +18,11 @@ public static class Launcher
         if (parsed.Options is not { } options) return parsed.ExitCode;
 
         if (options.IconFolder is { } iconFolder)
-            return HasDisplay(console) ? IconRunner.Run(iconFolder, console, options.Verbose) : Failure;
+        {
+            if (DisplayProblem(SystemLookups.Current.Kind, console.Environment) is not { } noIcon) return IconRunner.Run(iconFolder, console, options.Verbose);
+            console.Error.WriteLine($"stampede: {noIcon}, so the icon cannot be painted.");
+            return Failure;
+        }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
         try
@@ -31,7 +35,12 @@ public static class Launcher
             return Failure;
         }
 
-        if (!options.Headless && !HasDisplay(console)) return Failure;
+        if (!options.Headless && DisplayProblem(SystemLookups.Current.Kind, console.Environment) is { } problem)
+        {
+            console.Error.WriteLine($"stampede: {problem}, so the window cannot open.");
+            console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
+            return Failure;
+        }
 
         var previousSinks = EngineLog.Current;
         EngineLog.Current = new EngineLog.Sinks(
@@ -51,17 +60,14 @@ public static class Launcher
     }
 
     /// <summary>
-    /// Whether a window can open: on Linux and other Unix systems raylib draws through an X
-    /// server, named by DISPLAY; Windows and macOS always have their own desktop.
+    /// Why a window cannot open, or null when it can: on Linux and other Unix systems raylib
+    /// draws through the X server that DISPLAY names, which must be set and reachable; Windows
+    /// and macOS always have their own desktop.
     /// </summary>
-    public static bool DisplayAvailable(SystemKind system, Func<string, string?> environment)
-        => system != SystemKind.Unix || !string.IsNullOrEmpty(environment("DISPLAY"));
-
-    private static bool HasDisplay(HostConsole console)
+    public static string? DisplayProblem(SystemKind system, Func<string, string?> environment)
     {
-        if (DisplayAvailable(SystemLookups.Current.Kind, console.Environment)) return true;
-        console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
-        console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
-        return false;
+        if (system != SystemKind.Unix) return null;
+        var display = environment("DISPLAY");
+        return string.IsNullOrEmpty(display) ? "no display (DISPLAY is not set)" : XDisplay.Problem(display);
     }
 }

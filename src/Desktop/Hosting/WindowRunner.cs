@@ -7,6 +7,7 @@ using Desktop.Rendering;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
+using Game.Foundation;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -18,6 +19,8 @@ namespace Desktop.Hosting;
 /// </summary>
 public static class WindowRunner
 {
+    public const string ScreenshotNotSaved = "Screenshot not saved!";
+
     public static int Run(HostRun run)
     {
         var options = run.Options;
@@ -96,7 +99,9 @@ public static class WindowRunner
                 $"Saved {frame.Path}: {frame.Width}x{frame.Height}, {frame.DistinctColors} distinct colours"));
             return code;
         }
-        console.Error.WriteLine($"stampede: could not save the screenshot {capture.Path}.");
+        console.Error.WriteLine($"stampede: could not save the screenshot {capture.Path}: {capture.Problem}.");
+        // A player who pressed F12 looks at the window, not at standard error.
+        Notice.Show(ScreenshotNotSaved);
         return capture.Path == requested ? Launcher.Failure : code;
     }
 

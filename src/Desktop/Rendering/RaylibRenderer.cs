@@ -53,7 +53,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Overlay.Draw(world, fonts.Regular);
         if (capturePath != null)
         {
-            capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));
+            capture = FrameCapture.Save(capturePath);
             capturePath = null;
         }
         Raylib.EndDrawing();

@@ -77,8 +77,12 @@ public sealed class LauncherTests : IDisposable
     [InlineData(SystemKind.Unix, ":0", true)]
     [InlineData(SystemKind.Windows, null, true)]
     [InlineData(SystemKind.MacOS, null, true)]
-    public void OnlyAnXServerSystemNeedsDisplayForTheWindow(SystemKind system, string? display, bool available)
-        => Assert.Equal(available, Launcher.DisplayAvailable(system, name => name == "DISPLAY" ? display : null));
+    public void OnlyAnXServerSystemNeedsDisplaySetForTheWindow(SystemKind system, string? display, bool set)
+    {
+        // Whether ":0" can be reached depends on the machine; only an unset DISPLAY is certain.
+        var problem = Launcher.DisplayProblem(system, name => name == "DISPLAY" ? display : null);
+        Assert.Equal(set, problem == null || !problem.Contains("DISPLAY is not set"));
+    }
 
     [Fact]
     public void PaintingTheIconWithoutADisplaySaysSoAndMakesNoFolder()
@@ -89,6 +93,18 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("no display", error.ToString());
         Assert.False(Directory.Exists(icons));
         Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Theory]
+    [InlineData(":99999")]
+    [InlineData("not a display")]
+    [InlineData("::::")]
+    public void AWindowOnADisplayThatCannotBeOpenedSaysSoAndFails(string display)
+    {
+        var code = Run(display, "--frames", "5", "--data-dir", DataDir);
+        Assert.Equal(Launcher.Failure, code);
+        Assert.Contains($"the X display '{display}' (DISPLAY) cannot be opened", error.ToString());
+        Assert.Contains("--headless", error.ToString());
     }
 
     [Fact]

@@ -77,12 +77,7 @@ public class SettingsStoreTests
     [InlineData("{\"ints\": {\"level\": 3}")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"level\": \"three\"}}")]
-    [InlineData("{\"ints\": {\"level\": 99999999999}}")]
-    [InlineData("{\"strings\": {\"name\": null}}")]
-    [InlineData("{\"ints\": {\"k\": 1}, \"floats\": {\"k\": 2.5}}")]
-    [InlineData("{\"ints\": {\"k\": 1, \"k\": 2}}")]
-    [InlineData("{\"colours\": {}}")]
+    [InlineData("{\"ints\": {\"level\": 3}} trailing")]
     public void DamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
         using var dir = new TempFolder();
@@ -107,6 +102,40 @@ public class SettingsStoreTests
         Assert.Equal(2, new SettingsStore(dir.path).GetInt("level"));
     }
 
+    [Theory]
+    [InlineData("{\"ints\": {\"level\": \"three\", \"gold\": 5}}", "ints.level")]
+    [InlineData("{\"ints\": {\"level\": 99999999999, \"gold\": 5}}", "ints.level")]
+    [InlineData("{\"ints\": {\"level\": 1.5, \"gold\": 5}}", "ints.level")]
+    [InlineData("{\"strings\": {\"level\": null}, \"ints\": {\"gold\": 5}}", "strings.level")]
+    [InlineData("{\"ints\": {\"gold\": 5, \"level\": 1}, \"floats\": {\"level\": 2.5}}", "floats.level")]
+    [InlineData("{\"ints\": {\"gold\": 5, \"level\": 1, \"level\": 2}}", "ints.level")]
+    [InlineData("{\"colours\": {}, \"ints\": {\"gold\": 5}}", "colours")]
+    [InlineData("{\"ints\": {\"gold\": 5}, \"floats\": \"loud\"}", "floats")]
+    public void AValueThatCannotBeReadIsLeftOutTheRestIsKeptAndTheFileAsItWasIsKeptAside(string content, string named)
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("settings.json");
+        File.WriteAllText(file, content);
+        using var capture = new LogCapture();
+
+        var store = new SettingsStore(dir.path);
+
+        Assert.Equal(5, store.GetInt("gold"));
+        // A value that cannot be read is gone; where one key came twice, the first stays.
+        Assert.True(!store.HasKey("level") || store.GetInt("level") == 1);
+        Assert.Equal(0f, store.GetFloat("level"));
+        var aside = Assert.Single(Directory.GetFiles(dir.path, "settings.json.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        var message = Assert.Single(capture.messages);
+        Assert.Contains(file, message);
+        Assert.Contains(aside, message);
+        Assert.Contains(named, message);
+        Assert.Equal(message, store.LoadProblem);
+        // The file in place already holds what was kept, so a start after a crash keeps it too.
+        Assert.Equal(5, new SettingsStore(dir.path).GetInt("gold"));
+        Assert.Single(Directory.GetFiles(dir.path, "settings.json.damaged-*"));
+    }
+
     [Fact]
     public void DamagedAgainWithinTheSameSecondGetsAnotherNameAndLosesNothing()
     {
@@ -119,6 +148,37 @@ public class SettingsStoreTests
 
         var kept = Directory.GetFiles(dir.path, "settings.json.damaged-*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(new[] { "first damage", "second damage" }, kept);
+    }
+
+    [Fact]
+    public void AnUnreadableFileThatCannotBeMovedAsideIsLeftAloneAndNotCopied()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File(SettingsStore.FileName);
+        File.WriteAllText(file, "{ damaged");
+        // An immutable file can be read and copied, but not renamed or removed.
+        Chattr("+i", file);
+        try
+        {
+            for (var start = 0; start < 2; start++)
+            {
+                var store = new SettingsStore(dir.path);
+                Assert.Contains("nor moved aside", store.LoadProblem);
+                Assert.False(store.Save());
+            }
+            Assert.Equal([file], Directory.GetFiles(dir.path));
+        }
+        finally
+        {
+            Chattr("-i", file);
+        }
+    }
+
+    private static void Chattr(string flag, string file)
+    {
+        using var chattr = System.Diagnostics.Process.Start("chattr", [flag, file]);
+        chattr.WaitForExit();
+        Assert.True(chattr.ExitCode == 0, $"chattr {flag} needs root on a file system with file attributes");
     }
 
     [Fact]
