@@ -35,7 +35,6 @@ public sealed class GameBenchmark : IBenchmark
 
     private const int MinRows = 15;
     private const double MaxPercentile99 = 2.0;
-    private const int Spawned = HeroGroup.PlayerMaxHero;
     private const int Reserve = 200;
     private const int MaxFrames = 60 * 120;
     private const double TargetRate = 60;
@@ -61,6 +60,7 @@ public sealed class GameBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
+        if (!TryCrowd(args, out var spawned)) return 2;
         var render = args.Contains("--render");
         if (render && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -70,7 +70,7 @@ public sealed class GameBenchmark : IBenchmark
         if (render && !RaylibWindow.Open(ScreenSize.Portrait, Console.Error, verbose: false)) return 1;
         try
         {
-            return Run(render);
+            return Run(render, spawned);
         }
         finally
         {
@@ -78,7 +78,19 @@ public sealed class GameBenchmark : IBenchmark
         }
     }
 
-    private static int Run(bool render)
+    /// <summary>The crowd's cap from <c>--crowd N</c>, the default without it; false, with a message, when N is no cap the game accepts.</summary>
+    private static bool TryCrowd(string[] args, out int spawned)
+    {
+        spawned = HeroGroup.PlayerMaxHero;
+        var at = Array.IndexOf(args, "--crowd");
+        if (at < 0) return true;
+        if (at + 1 < args.Length && int.TryParse(args[at + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out spawned)
+            && spawned >= CrowdPrefs.DefaultSpawnCap && spawned <= CrowdPrefs.LargestSpawnCap) return true;
+        Console.Error.WriteLine($"game --crowd: needs a number of spawned heroes from {CrowdPrefs.DefaultSpawnCap} to {CrowdPrefs.LargestSpawnCap}.");
+        return false;
+    }
+
+    private static int Run(bool render, int spawned)
     {
         using var renderer = render ? new RaylibRenderer() : null;
         var drawing = renderer == null ? null : new TimedRenderer(renderer);
@@ -89,16 +101,16 @@ public sealed class GameBenchmark : IBenchmark
         var measured = new Moments();
         bool done;
         using (var harness = Harness(drawing, levels: null))
-            done = PlayLevel(harness, drawing, warm) && PlayLevel(harness, drawing, measured);
+            done = PlayLevel(harness, drawing, warm, spawned) && PlayLevel(harness, drawing, measured, spawned);
 
         // The fights have a level of their own: a squad, a tower and a boss road.
         var fightsWarm = new Moments();
         var fights = new Moments();
         using (var harness = Harness(drawing, FightLevel))
-            done &= PlayLevel(harness, drawing, fightsWarm, 1) && PlayLevel(harness, drawing, fights, 1);
-        Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve; the second play measured");
+            done &= PlayLevel(harness, drawing, fightsWarm, spawned, 1) && PlayLevel(harness, drawing, fights, spawned, 1);
+        Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {spawned} heroes spawned and {Reserve} in reserve; the second play measured");
         Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
-        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
+        var worst = Report($"crowd past the cap ({spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
         worst = Math.Max(worst, Report($"pyramid of {measured.rows} rows walking the walls", measured.pyramid, render ? measured.pyramidRate : null));
         if (measured.lost == 0)
         {
@@ -145,10 +157,11 @@ public sealed class GameBenchmark : IBenchmark
     }
 
     /// <summary>Plays the level once from its start; false when it did not end in time.</summary>
-    private static bool PlayLevel(GameHarness harness, TimedRenderer? drawing, Moments moments, int level = Level)
+    private static bool PlayLevel(GameHarness harness, TimedRenderer? drawing, Moments moments, int spawned, int level = Level)
     {
         var host = harness.Host;
         DataManager.Instance.GameInfoPrefs.level = level;
+        DataManager.Instance.CrowdPrefs.spawnCap = spawned;
         host.World.Scenes.LoadScene(SceneKeys.GamePlay);
         var bot = new AutoplayBot(TextWriter.Null, harness.Data.Path, 1);
         var toppedUp = false;
@@ -164,7 +177,7 @@ public sealed class GameBenchmark : IBenchmark
             var group = playing ? GameMode.Instance.heroGroup : null;
             if (state == GameState.Running && group != null && !toppedUp)
             {
-                group.OnAddHero(false, Spawned + Reserve - group.GetTotalHero());
+                TopUp(group, spawned);
                 toppedUp = true;
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -200,6 +213,19 @@ public sealed class GameBenchmark : IBenchmark
             }
         }
         return bot.Done;
+    }
+
+    /// <summary>Gains below the cap until the crowd has that many spawned, then the reserve on top.</summary>
+    private static void TopUp(HeroGroup group, int spawned)
+    {
+        while (group.lstHero.Count < spawned)
+        {
+            var before = group.lstHero.Count;
+            group.OnAddHero(false, spawned - before);
+            if (group.lstHero.Count == before) break;
+        }
+        group.numberHeroFake = Math.Max(group.numberHeroFake, spawned + Reserve - group.lstHero.Count);
+        group.OnUpdateHeroCount();
     }
 
     /// <summary>Prints one moment; 1 when it had no frames, allocated, had a 99th percentile of 2 ms or more, or was drawn below 60 frames per second.</summary>
