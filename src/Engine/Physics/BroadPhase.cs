@@ -1,20 +1,18 @@
-using System.Numerics;
-
 namespace Engine.Physics;
 
 /// <summary>
-/// Sweep and prune along one axis, chosen at each build as the axis along which the colliders
-/// of bodies spread the most: a crowd running down the road spreads along z, a pyramid of it
-/// along y, so neither packs every hero into one stretch of the sweep. It holds the active
-/// colliders of the last physics step, their world bounds, and an order sorted by the near end
-/// of those bounds, built and sorted once per step. Pushes move the bounds afterwards without a
-/// re-sort: the sweeps and range searches widen by the largest push along the axis instead.
-/// Proxy numbers follow registration order, so sorting proxy numbers sorts by registration.
-/// Bounds, layers, kinds and bodies sit in flat arrays so scans stay in cache.
+/// The active colliders of the last physics step with their world bounds, built once per step.
+/// Overlapping pairs come from a <see cref="PairGrid"/> (a crowd packed along any axis costs a
+/// few neighbours per hero); range queries sweep an order sorted once per step by the near end
+/// of the bounds along z, the road's length. Pushes move the bounds afterwards without a
+/// re-sort: range searches widen by the largest push along z instead, and the grid is laid
+/// again for the next pass. Proxy numbers follow registration order, so sorting proxy numbers
+/// sorts by registration. Bounds, layers, kinds and bodies sit in flat arrays so scans stay in
+/// cache.
 /// </summary>
 internal sealed class BroadPhase
 {
-    /// <summary>Colliders longer than this along the axis are kept out of the sorted range search and always tested.</summary>
+    /// <summary>Colliders longer than this along z are kept out of the sorted range search and always tested.</summary>
     private const float WideSpan = 64f;
 
     private Collider[] proxies = new Collider[256];
@@ -31,17 +29,15 @@ internal sealed class BroadPhase
     private int wideCount;
     private float maxSpan;
     private float drift;
+    private readonly PairGrid grid = new();
 
     public int Count { get; private set; }
-
-    /// <summary>The sweep's axis since the last build: 0 for x, 1 for y, 2 for z.</summary>
-    public int Axis { get; private set; } = 2;
 
     public Collider this[int proxy] => proxies[proxy];
 
     public ref readonly Aabb Bounds(int proxy) => ref bounds[proxy];
 
-    /// <summary>Refreshes every active collider's world shape, picks the axis and sorts along it.</summary>
+    /// <summary>Refreshes every active collider's world shape and sorts them along z.</summary>
     public void Build(List<Collider> colliders)
     {
         var count = 0;
@@ -71,7 +67,6 @@ internal sealed class BroadPhase
         Array.Clear(proxies, count, Count > count ? Count - count : 0);
         Array.Clear(bodies, count, Count > count ? Count - count : 0);
         Count = count;
-        Axis = SpreadAxis();
         Sort();
     }
 
@@ -86,40 +81,23 @@ internal sealed class BroadPhase
             bounds[i].min += push;
             bounds[i].max += push;
             sortedBounds[ranks[i]] = bounds[i];
-            drift = MathF.Max(drift, MathF.Abs(OnAxis(push)));
+            drift = MathF.Max(drift, MathF.Abs(push.Z));
         }
     }
 
     /// <summary>
-    /// Fills pairs (two proxy numbers each) whose bounds overlap, that are not two parts of one
-    /// body and that the filter accepts; returns the pair count. Pairs come in the sweep's order.
+    /// Fills pairs (two proxy numbers each, the lower first) whose bounds overlap, that are not
+    /// two parts of one body and that the filter accepts; returns the pair count. Pairs come in
+    /// order of their lower proxy number.
     /// </summary>
     public int FindPairs<TFilter>(ref int[] pairs, TFilter filter) where TFilter : struct, IPairFilter
     {
-        var found = 0;
-        for (var i = 0; i < Count; i++)
-        {
-            ref readonly var a = ref sortedBounds[i];
-            // Later near ends lie at most drift below their keys.
-            var limit = OnAxis(a.max) + drift;
-            var pa = order[i];
-            var kindA = kinds[pa];
-            var layerA = layers[pa];
-            for (var j = i + 1; j < Count; j++)
-            {
-                if (keys[j] > limit) break;
-                if (!a.Overlaps(sortedBounds[j])) continue;
-                var pb = order[j];
-                if (!filter.Accepts(kindA, kinds[pb], layerA, layers[pb])) continue;
-                var body = bodies[pa];
-                if (body != null && body == bodies[pb]) continue;
-                if (2 * found + 2 > pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
-                pairs[2 * found] = pa;
-                pairs[2 * found + 1] = pb;
-                found++;
-            }
-        }
-        return found;
+        var triggersOnly = filter.Triggers;
+        grid.Build(bounds, kinds, layers, Count, solidsOnly: !triggersOnly);
+        var collector = new PairCollector<TFilter>(filter, kinds, layers, bodies, pairs);
+        grid.Visit(bounds, kinds, layers, Count, filter.Partners, triggersOnly, ref collector);
+        pairs = collector.pairs;
+        return collector.found;
     }
 
     /// <summary>
@@ -130,12 +108,13 @@ internal sealed class BroadPhase
     {
         var mask = (uint)layerMask;
         var found = 0;
-        var upper = OnAxis(box.max) + drift;
-        for (var i = LowerBound(OnAxis(box.min) - maxSpan - drift); i < Count; i++)
+        // Pushed bounds lie at most drift from their keys.
+        var upper = box.max.Z + drift;
+        for (var i = LowerBound(box.min.Z - maxSpan - drift); i < Count; i++)
         {
             if (keys[i] > upper) break;
             ref readonly var b = ref sortedBounds[i];
-            if (OnAxis(b.max) - OnAxis(b.min) > WideSpan || !b.Overlaps(box)) continue;
+            if (b.max.Z - b.min.Z > WideSpan || !b.Overlaps(box)) continue;
             var proxy = order[i];
             if ((layerBits[proxy] & mask) == 0 || (IsTrigger(proxy) && !includeTriggers)) continue;
             Add(ref results, ref found, proxy);
@@ -151,31 +130,6 @@ internal sealed class BroadPhase
 
     private bool IsTrigger(int proxy) => (kinds[proxy] & ProxyKind.Trigger) != 0;
 
-    private float OnAxis(in Vector3 v) => Axis == 0 ? v.X : Axis == 1 ? v.Y : v.Z;
-
-    /// <summary>The axis of the largest variance of the bodies' bound centres; of all colliders when no body is there; z on a tie.</summary>
-    private int SpreadAxis()
-    {
-        var withBodies = false;
-        for (var i = 0; i < Count && !withBodies; i++) withBodies = bodies[i] != null;
-        var n = 0;
-        var sum = Vector3.Zero;
-        var squares = Vector3.Zero;
-        for (var i = 0; i < Count; i++)
-        {
-            if (withBodies && bodies[i] == null) continue;
-            var centre = (bounds[i].min + bounds[i].max) * 0.5f;
-            sum += centre;
-            squares += centre * centre;
-            n++;
-        }
-        if (n < 2) return 2;
-        var mean = sum / n;
-        var variance = squares / n - mean * mean;
-        if (variance.Z >= variance.X && variance.Z >= variance.Y) return 2;
-        return variance.X >= variance.Y ? 0 : 1;
-    }
-
     private void Sort()
     {
         wideCount = 0;
@@ -184,9 +138,9 @@ internal sealed class BroadPhase
         for (var i = 0; i < Count; i++)
         {
             ref readonly var b = ref bounds[i];
-            keys[i] = OnAxis(b.min);
+            keys[i] = b.min.Z;
             order[i] = i;
-            var span = OnAxis(b.max) - keys[i];
+            var span = b.max.Z - b.min.Z;
             if (span > WideSpan)
             {
                 if (wideCount == wide.Length) Array.Resize(ref wide, wide.Length * 2);
@@ -241,6 +195,25 @@ internal sealed class BroadPhase
     }
 }
 
+/// <summary>Keeps the grid's pairs that are not two parts of one body and that the filter accepts.</summary>
+internal struct PairCollector<TFilter>(TFilter filter, ProxyKind[] kinds, int[] layers, Rigidbody?[] bodies, int[] pairs) : IPairVisitor
+    where TFilter : struct, IPairFilter
+{
+    public int[] pairs = pairs;
+    public int found;
+
+    public void Visit(int a, int b)
+    {
+        if (!filter.Accepts(kinds[a], kinds[b], layers[a], layers[b])) return;
+        var body = bodies[a];
+        if (body != null && body == bodies[b]) return;
+        if (2 * found + 2 > pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
+        pairs[2 * found] = a;
+        pairs[2 * found + 1] = b;
+        found++;
+    }
+}
+
 /// <summary>What a proxy is, read once per build so pair filters need not touch the collider.</summary>
 [Flags]
 internal enum ProxyKind : byte
@@ -255,6 +228,12 @@ internal enum ProxyKind : byte
 /// <summary>Which pairs of overlapping bounds a broad-phase pass keeps; a struct so the check inlines.</summary>
 internal interface IPairFilter
 {
+    /// <summary>A pass for trigger contacts (pairs with a trigger), else for solid contacts (pairs of solids).</summary>
+    bool Triggers { get; }
+
+    /// <summary>Per layer, the layers it pairs with in this pass.</summary>
+    uint[] Partners { get; }
+
     /// <summary>The kinds and layers (-1 for a layer outside 0 to 31) of the two proxies.</summary>
     bool Accepts(ProxyKind a, ProxyKind b, int layerA, int layerB);
 }

@@ -33,6 +33,8 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker triggers = new();
     private readonly uint[] ignoredLayers = new uint[32];
     private readonly uint[] silentLayers = new uint[32];
+    private readonly uint[] contactPartners = Filled(~0u);
+    private readonly uint[] triggerPartners = Filled(~0u);
     private int[] pairs = new int[512];
     private int[] found = new int[64];
     private int nextId;
@@ -48,7 +50,11 @@ public sealed class PhysicsWorld
     internal void Register(Rigidbody body) => bodies.Add(body);
 
     /// <summary>Stops (or resumes) contacts and triggers between two layers; queries are not affected.</summary>
-    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => SetPair(ignoredLayers, layer1, layer2, ignore);
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        SetPair(ignoredLayers, layer1, layer2, ignore);
+        RefreshPartners();
+    }
 
     public bool GetIgnoreLayerCollision(int layer1, int layer2) => GetPair(ignoredLayers, layer1, layer2);
 
@@ -56,7 +62,11 @@ public sealed class PhysicsWorld
     /// Stops (or resumes) trigger reports between two layers; solid contacts between them go on
     /// and queries are not affected. For layer pairs whose triggers no behaviour handles.
     /// </summary>
-    public void IgnoreLayerTriggers(int layer1, int layer2, bool ignore = true) => SetPair(silentLayers, layer1, layer2, ignore);
+    public void IgnoreLayerTriggers(int layer1, int layer2, bool ignore = true)
+    {
+        SetPair(silentLayers, layer1, layer2, ignore);
+        RefreshPartners();
+    }
 
     public bool GetIgnoreLayerTriggers(int layer1, int layer2) => GetPair(silentLayers, layer1, layer2);
 
@@ -200,7 +210,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private void ResolveContacts()
     {
-        var count = broad.FindPairs(ref pairs, new ContactFilter(ignoredLayers));
+        var count = broad.FindPairs(ref pairs, new ContactFilter(contactPartners));
         if (count == 0) return;
         for (var pass = 0; pass < ContactPasses; pass++)
         {
@@ -252,7 +262,7 @@ public sealed class PhysicsWorld
     private void FindTriggers()
     {
         triggers.Begin();
-        var count = broad.FindPairs(ref pairs, new TriggerFilter(ignoredLayers, silentLayers));
+        var count = broad.FindPairs(ref pairs, new TriggerFilter(triggerPartners));
         for (var i = 0; i < count; i++)
         {
             var a = broad[pairs[2 * i]];
@@ -342,6 +352,22 @@ public sealed class PhysicsWorld
         if ((uint)layer >= 32) throw new ArgumentOutOfRangeException(name, layer, "Layers run from 0 to 31.");
     }
 
+    private static uint[] Filled(uint value)
+    {
+        var table = new uint[32];
+        Array.Fill(table, value);
+        return table;
+    }
+
+    private void RefreshPartners()
+    {
+        for (var layer = 0; layer < 32; layer++)
+        {
+            contactPartners[layer] = ~ignoredLayers[layer];
+            triggerPartners[layer] = ~(ignoredLayers[layer] | silentLayers[layer]);
+        }
+    }
+
     private static void SetPair(uint[] table, int layer1, int layer2, bool on)
     {
         CheckLayer(layer1, nameof(layer1));
@@ -365,25 +391,32 @@ public sealed class PhysicsWorld
         return (table[layer1] & (1u << layer2)) != 0;
     }
 
-    private static bool Listed(uint[] table, int layerA, int layerB)
-        => layerA >= 0 && layerB >= 0 && (table[layerA] & (1u << layerB)) != 0;
+    private static bool Pairs(uint[] partners, int layerA, int layerB)
+        => layerA < 0 || layerB < 0 || (partners[layerA] & (1u << layerB)) != 0;
 
     /// <summary>Solid against solid and at least one side a moving body (never two parts of one body: the broad phase skips those).</summary>
-    private readonly struct ContactFilter(uint[] ignoredLayers) : IPairFilter
+    private readonly struct ContactFilter(uint[] partners) : IPairFilter
     {
+        public bool Triggers => false;
+
+        public uint[] Partners => partners;
+
         public bool Accepts(ProxyKind a, ProxyKind b, int layerA, int layerB)
             => ((a | b) & ProxyKind.Trigger) == 0
             && ((a | b) & ProxyKind.Moving) != 0
-            && !Listed(ignoredLayers, layerA, layerB);
+            && Pairs(partners, layerA, layerB);
     }
 
-    /// <summary>At least one trigger and at least one rigid body, on layers that report triggers.</summary>
-    private readonly struct TriggerFilter(uint[] ignoredLayers, uint[] silentLayers) : IPairFilter
+    /// <summary>At least one trigger and at least one rigid body, on layers that report triggers to each other.</summary>
+    private readonly struct TriggerFilter(uint[] partners) : IPairFilter
     {
+        public bool Triggers => true;
+
+        public uint[] Partners => partners;
+
         public bool Accepts(ProxyKind a, ProxyKind b, int layerA, int layerB)
             => ((a | b) & ProxyKind.Trigger) != 0
             && ((a | b) & ProxyKind.Body) != 0
-            && !Listed(ignoredLayers, layerA, layerB)
-            && !Listed(silentLayers, layerA, layerB);
+            && Pairs(partners, layerA, layerB);
     }
 }

@@ -327,4 +327,22 @@ public class TriggerTests
         Assert.Equal(side * (1f + UnitRadius), unit.transform.position.Z, 4);
         Assert.Equal(new[] { "Enter Hero" }, gateLog.log);
     }
+
+    /// <summary>Volumes far larger than a hero (a whole road's trigger) meet every unit inside them and one another, whatever their registration order.</summary>
+    [Fact]
+    public void HugeVolumesMeetEveryUnitInsideAndEachOther()
+    {
+        var host = NewHost();
+        var before = Box("Before", new Vector3(0f, 1f, 50f), new Vector3(40f, 4f, 120f), trigger: true);
+        before.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var beforeLog = before.gameObject.AddComponent<ContactLog>();
+        for (var i = 0; i < 5; i++) Unit("U" + i, new Vector3(i * 3f - 6f, 0f, i * 20f), kinematic: true);
+        var after = Box("After", new Vector3(0f, 1f, 50f), new Vector3(40f, 4f, 120f), trigger: true);
+        var afterLog = after.gameObject.AddComponent<ContactLog>();
+
+        host.Step();
+
+        Assert.Equal(new[] { "Enter After", "Enter U0", "Enter U1", "Enter U2", "Enter U3", "Enter U4" }, beforeLog.log.Order());
+        Assert.Equal(new[] { "Enter Before", "Enter U0", "Enter U1", "Enter U2", "Enter U3", "Enter U4" }, afterLog.log.Order());
+    }
 }
