@@ -221,10 +221,10 @@ public sealed class GameBenchmark : IBenchmark
         while (group.lstHero.Count < spawned)
         {
             var before = group.lstHero.Count;
-            group.OnAddHero(false, spawned - before);
+            group.OnAddHero(false, Math.Min(GainSplit.MaxSpawnPerGain, spawned - before));
             if (group.lstHero.Count == before) break;
         }
-        group.numberHeroFake = Math.Max(group.numberHeroFake, spawned + Reserve - group.lstHero.Count);
+        group.numberHeroFake = Reserve;
         group.OnUpdateHeroCount();
     }
 

@@ -82,6 +82,9 @@ public sealed class HeroGroup : Trap_Hero
     {
         numberHeroFake = 0;
         maxHero = ChosenCap;
+        // The formation pulls only the heroes inside its sphere: a larger crowd needs a wider one.
+        if (pointGroup?.GetComponent<SphereCollider>() is { } sphere && maxHero > PlayerMaxHero)
+            sphere.radius *= MathF.Sqrt(maxHero / (float)PlayerMaxHero);
         var actions = GameAction.Instance;
         actions.OnAddHero += OnAddHero;
         actions.OnRun += OnRun;
