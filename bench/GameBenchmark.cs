@@ -17,7 +17,7 @@ namespace Bench;
 /// <summary>
 /// The whole game headless at a fixed frame time, over its heaviest moments: the bot plays,
 /// twice (the first to warm the process), a shipped level of gates and hazard traps whose crowd
-/// is topped up past the cap (60 spawned, 200 in reserve) as the run starts, so it runs the
+/// is topped up to the cap (60 spawned, or N with <c>--crowd N</c>, and 200 in reserve) as the run starts, so it runs the
 /// road at the cap, losing heroes to the traps, and then climbs the finish as a pyramid that
 /// walks the walls; then, with the same crowd, a level of its own with a squad of 40 and 15 in
 /// reserve, a tower and a boss. Prints the simulation time and the managed bytes of each
@@ -26,7 +26,9 @@ namespace Bench;
 /// fewer than 15 rows. With
 /// <c>--render</c> the real renderer draws every frame in a 540 x 960 window (a display is
 /// needed; Xvfb will do) and each moment's frames per second are printed as well, drawing
-/// kept out of the simulation figures.
+/// kept out of the simulation figures; one frame of the pyramid is then kept as meshes uploaded
+/// once and drawn again by itself, and the pyramid's frame rate is printed as a share of that,
+/// failing below 0.9.
 /// </summary>
 public sealed class GameBenchmark : IBenchmark
 {
@@ -38,6 +40,12 @@ public sealed class GameBenchmark : IBenchmark
     private const int Reserve = 200;
     private const int MaxFrames = 60 * 120;
     private const double TargetRate = 60;
+    private const double MinReferenceShare = 0.9;
+    private const int ReferenceFrames = 600;
+    private const int ReferenceWarmUp = 30;
+
+    /// <summary>Frames of the pyramid, the heaviest moment to draw, before the one kept for the reference.</summary>
+    private const int CaptureAfter = 200;
 
     private static readonly string[] FightNames = ["fight against a squad of 40 with 15 in reserve", "tower under fire", "boss fight"];
 
@@ -99,9 +107,11 @@ public sealed class GameBenchmark : IBenchmark
         // code, and the physics' pair tables grown to a crowd this size. The second is measured.
         var warm = new Moments();
         var measured = new Moments();
+        using var reference = renderer != null ? new CapturedScene() : null;
+        measured.scene = reference;
         bool done;
         using (var harness = Harness(drawing, levels: null))
-            done = PlayLevel(harness, drawing, warm, spawned) && PlayLevel(harness, drawing, measured, spawned);
+            done = PlayLevel(harness, drawing, warm, spawned) && PlayLevel(harness, drawing, measured, spawned, renderer: renderer);
 
         // The fights have a level of their own: a squad, a tower and a boss road.
         var fightsWarm = new Moments();
@@ -112,6 +122,7 @@ public sealed class GameBenchmark : IBenchmark
         Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
         var worst = Report($"crowd past the cap ({spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
         worst = Math.Max(worst, Report($"pyramid of {measured.rows} rows walking the walls", measured.pyramid, render ? measured.pyramidRate : null));
+        if (renderer != null && reference != null) worst = Math.Max(worst, CompareWithReference(renderer, reference, measured.pyramidRate));
         if (measured.lost == 0)
         {
             Console.Error.WriteLine($"game: the crowd lost no hero on level {Level}, so it never ran through a trap");
@@ -152,12 +163,15 @@ public sealed class GameBenchmark : IBenchmark
         public readonly FrameStats[] fightRates = [new(MaxFrames), new(MaxFrames), new(MaxFrames)];
         public int rows;
 
+        /// <summary>A frame of the pyramid's scene, kept for the bare raylib reference.</summary>
+        public CapturedScene? scene;
+
         /// <summary>Heroes the measured crowd lost while running (to traps; gates only add).</summary>
         public int lost;
     }
 
     /// <summary>Plays the level once from its start; false when it did not end in time.</summary>
-    private static bool PlayLevel(GameHarness harness, TimedRenderer? drawing, Moments moments, int spawned, int level = Level)
+    private static bool PlayLevel(GameHarness harness, TimedRenderer? drawing, Moments moments, int spawned, int level = Level, RaylibRenderer? renderer = null)
     {
         var host = harness.Host;
         DataManager.Instance.GameInfoPrefs.level = level;
@@ -208,11 +222,37 @@ public sealed class GameBenchmark : IBenchmark
             else if (state == GameState.GameFinish)
             {
                 moments.pyramid.Add(ticks, bytes);
+                if (moments.pyramid.Count == CaptureAfter && moments.scene != null) renderer!.CaptureNextScene(moments.scene);
                 moments.pyramidRate.Add(whole, 0);
                 if (group != null) moments.rows = Math.Max(moments.rows, PyramidMath.PyramidRows(group.lstHero.Count));
             }
         }
         return bot.Done;
+    }
+
+    /// <summary>
+    /// Draws the kept frame of the pyramid again and again from meshes uploaded once, the
+    /// plainest raylib can, and prints the game's frame rate in that moment as a share of it:
+    /// both measured in this run, so the machine's load touches both alike.
+    /// </summary>
+    private static int CompareWithReference(RaylibRenderer renderer, CapturedScene reference, FrameStats game)
+    {
+        if (!reference.Taken || game.Count == 0)
+        {
+            Console.Error.WriteLine("game --render: no frame of the pyramid was kept to compare with");
+            return 1;
+        }
+        var frames = new FrameStats(ReferenceFrames);
+        for (var i = 0; i < ReferenceFrames + ReferenceWarmUp; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            renderer.RenderCaptured(reference);
+            if (i >= ReferenceWarmUp) frames.Add(Stopwatch.GetTimestamp() - start, 0);
+        }
+        var ratio = frames.Milliseconds(0.5) / game.Milliseconds(0.5);
+        Console.WriteLine($"  bare raylib, the same {reference.Triangles} triangles uploaded once: {frames.Count} frames, {frames.DescribeTimes()}");
+        Console.WriteLine($"    the pyramid drawn at {ratio:F2} of that frame rate (medians; at least {MinReferenceShare:F2} holds)");
+        return ratio < MinReferenceShare ? 1 : 0;
     }
 
     /// <summary>Gains below the cap until the crowd has that many spawned, then the reserve on top.</summary>
