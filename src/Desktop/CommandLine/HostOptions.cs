@@ -20,6 +20,9 @@ public sealed record HostOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Screenshot tooling: the window steps the game at the headless frame time, unpaced, so frames repeat.</summary>
+    public bool FixedFrameTime { get; init; }
+
     public ScreenSize Size { get; init; } = ScreenSize.Portrait;
 
     /// <summary>Engine and game logs go to standard error.</summary>

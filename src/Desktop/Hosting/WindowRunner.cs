@@ -5,6 +5,7 @@ using Desktop.Input;
 using Desktop.Platform;
 using Desktop.Rendering;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Platform;
 using Raylib_cs;
 
@@ -13,7 +14,7 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Runs the game in a resizable window: one engine tick per drawn frame, paced at the game's
 /// target frame rate (or the display's sync), until the window closes or the frame limit is
-/// reached.
+/// reached. With --fixed-frame-time every tick is 1/60 s and nothing waits, so frames repeat.
 /// </summary>
 public static class WindowRunner
 {
@@ -76,7 +77,7 @@ public static class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
-            world.Tick(pacer.NextFrame(application.PacedFrameRate));
+            world.Tick(options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : pacer.NextFrame(application.PacedFrameRate));
             renderer.Render(world);
             if (meter.Frames == 0 && options.Verbose) ReportFirstFrame(run.Console);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
