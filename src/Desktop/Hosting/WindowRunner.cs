@@ -82,6 +82,7 @@ public static class WindowRunner
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
             world.Tick(options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : pacer.NextFrame(application.PacedFrameRate));
             renderer.Render(world);
+            if (meter.Frames == 0 && options.Verbose) ReportFirstFrame(run.Console);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             meter.FrameDone();
         }
@@ -89,6 +90,13 @@ public static class WindowRunner
         bot?.WriteSummary();
         run.Console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         return code;
+    }
+
+    /// <summary>How long the player waited for a picture: from the process's start to the first frame drawn.</summary>
+    private static void ReportFirstFrame(HostConsole console)
+    {
+        var waited = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {waited.TotalMilliseconds:F0} ms after the process started"));
     }
 
     private static int Report(HostConsole console, CaptureOutcome capture, string? requested, int code)

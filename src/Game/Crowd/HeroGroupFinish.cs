@@ -67,7 +67,7 @@ public sealed class HeroGroupFinish : Behaviour
     /// <summary>Makes the pyramid's holder and enough rows for every hero the pool holds, each with room for its heroes.</summary>
     private void MakeRows()
     {
-        var rows = PyramidMath.PyramidRows(HeroGroup.PreloadHeroes);
+        var rows = PyramidMath.PyramidRows(HeroGroup.PreloadFor(HeroGroup.ChosenCap));
         spareSort = new GameObject("sortFinish").transform;
         spareSort.EnsureChildCapacity(rows);
         spareRows.EnsureCapacity(rows);

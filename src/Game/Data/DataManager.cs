@@ -37,6 +37,8 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
 
     public AudioPrefs AudioPrefs { get => gameData.AudioPrefs!; set => gameData.AudioPrefs = value; }
 
+    public CrowdPrefs CrowdPrefs { get => gameData.CrowdPrefs!; set => gameData.CrowdPrefs = value; }
+
     public const string CannotSaveNotice = "Progress cannot be saved!";
 
     private bool toldCannotSave;

@@ -45,7 +45,7 @@ public class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void TheSavedFirstRunDocumentHasTheSixRecordsInOrderWithoutWhiteSpace()
+    public void TheSavedFirstRunDocumentHasTheSevenRecordsInOrderWithoutWhiteSpace()
     {
         session.Start(Noon).OnSaveData();
         var text = session.Data.SavedDocument();
@@ -53,13 +53,15 @@ public class SavedGameTests : IDisposable
         Assert.DoesNotContain(text, char.IsWhiteSpace);
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
-        Assert.Equal(["DayPrefs", "AllPrefs", "GameInfoPrefs", "DailyBonusPrefs", "AudioPrefs", "HeroPrefs"], Names(root));
+        Assert.Equal(["DayPrefs", "AllPrefs", "GameInfoPrefs", "DailyBonusPrefs", "AudioPrefs", "HeroPrefs", "CrowdPrefs"], Names(root));
         Assert.Equal(["firstTimeOpenApp", "day", "dayToString", "latestTimeSeen"], Names(root.GetProperty("DayPrefs")));
         Assert.Equal(["isShowVideoShopHero"], Names(root.GetProperty("AllPrefs")));
         Assert.Equal(["gold", "level", "levelUpgradeHero", "levelUpgradeGold", "winGoldDue"], Names(root.GetProperty("GameInfoPrefs")));
         Assert.Equal(["lstDayBonus", "showButtonVideo"], Names(root.GetProperty("DailyBonusPrefs")));
         Assert.Equal(["music", "sound"], Names(root.GetProperty("AudioPrefs")));
         Assert.Equal(["heroIDSelected", "countUnlockRandomHero", "lstHero"], Names(root.GetProperty("HeroPrefs")));
+        Assert.Equal(["spawnCap"], Names(root.GetProperty("CrowdPrefs")));
+        Assert.Equal(60, root.GetProperty("CrowdPrefs").GetProperty("spawnCap").GetInt32());
 
         var day = root.GetProperty("DayPrefs");
         var stamp = day.GetProperty("firstTimeOpenApp").GetInt64();
