@@ -94,6 +94,12 @@ public sealed class HostCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<int?> level = new("--level")
+    {
+        Description = "Development: start at level N. The run plays on a copy of the progress; the saved progress is not changed.",
+        HelpName = "N",
+    };
+
     private readonly RootCommand root;
 
     public HostCommandLine()
@@ -101,13 +107,14 @@ public sealed class HostCommandLine
         frames.CustomParser = r => ParseWhole(r, min: 1);
         seed.CustomParser = r => ParseWhole(r, min: int.MinValue);
         levels.CustomParser = r => ParseWhole(r, min: 1);
+        level.CustomParser = r => ParseWhole(r, min: 1);
         size.CustomParser = ParseSize;
         ads.CustomParser = r => ParseName(r, AdNames) ?? AdAvailability.Rewarded;
         showcase.CustomParser = r => ParseName(r, ShowcaseNames);
         screenshot.Validators.Add(RequirePng);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels,
+            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels, level,
         };
     }
 
@@ -150,6 +157,7 @@ public sealed class HostCommandLine
         Showcase = result.GetValue(showcase),
         Autoplay = result.GetValue(autoplay),
         Levels = result.GetValue(levels),
+        Level = result.GetValue(level),
     };
 
     private static CommandLineResult Refuse(TextWriter error, string message)

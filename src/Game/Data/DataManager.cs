@@ -39,11 +39,17 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
 
     private bool toldCannotSave;
 
+    /// <summary>True in a development start at a chosen level: the progress is played on, never written back.</summary>
+    public bool keepsStoreUntouched { get; private set; }
+
     protected override void Awake()
     {
         base.Awake();
         if (isDuplicate) return;
         LoadData();
+        if (DevelopmentStart.Current is not { } start) return;
+        keepsStoreUntouched = true;
+        GameInfoPrefs.level = start.level;
     }
 
     /// <summary>
@@ -75,6 +81,7 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
     {
         OnSave?.Invoke();
         gameData.OnSave();
+        if (keepsStoreUntouched) return;
         var store = World.Current.Settings;
         store.SetString(DataKeys.gameData, SaveJson.Serialize(gameData));
         if (store.Save() || toldCannotSave) return;
