@@ -100,6 +100,14 @@ public sealed class HostCommandLine
         HelpName = "N",
     };
 
+    // Release tooling, hidden from --help: the release script paints the icon with it.
+    private readonly Option<string?> paintIcon = new("--paint-icon")
+    {
+        Description = "Release tooling: paint the game's icon as PNG files at 256 and 512 pixels into DIR, then exit.",
+        HelpName = "DIR",
+        Hidden = true,
+    };
+
     private readonly RootCommand root;
 
     public HostCommandLine()
@@ -114,7 +122,7 @@ public sealed class HostCommandLine
         screenshot.Validators.Add(RequirePng);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels, level,
+            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels, level, paintIcon,
         };
     }
 
@@ -140,6 +148,10 @@ public sealed class HostCommandLine
             return Refuse(error, "--screenshot saves the last of --frames N frames; give --frames too.");
         if (options.Levels != null && !options.Autoplay)
             return Refuse(error, "--levels counts the levels the bot plays; give --autoplay too.");
+        if (options.IconFolder != null && options.Headless)
+            return Refuse(error, "--paint-icon draws with the window; it cannot be used with --headless.");
+        if (options.IconFolder != null && string.IsNullOrWhiteSpace(options.IconFolder))
+            return Refuse(error, "--paint-icon needs a folder.");
         return CommandLineResult.Run(options);
     }
 
@@ -158,6 +170,7 @@ public sealed class HostCommandLine
         Autoplay = result.GetValue(autoplay),
         Levels = result.GetValue(levels),
         Level = result.GetValue(level),
+        IconFolder = result.GetValue(paintIcon),
     };
 
     private static CommandLineResult Refuse(TextWriter error, string message)

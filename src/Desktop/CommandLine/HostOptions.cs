@@ -42,4 +42,7 @@ public sealed record HostOptions
 
     /// <summary>With the bot: stop after this many levels.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>Release tooling: paint the game's icon into this folder instead of playing.</summary>
+    public string? IconFolder { get; init; }
 }

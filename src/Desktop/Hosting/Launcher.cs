@@ -1,5 +1,6 @@
 using Desktop.CommandLine;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Settings;
 using Game.Foundation;
 
@@ -16,6 +17,9 @@ public static class Launcher
         var parsed = new HostCommandLine().Parse(args, console.Out, console.Error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
 
+        if (options.IconFolder is { } iconFolder)
+            return HasDisplay(console) ? IconRunner.Run(iconFolder, console, options.Verbose) : Failure;
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         try
         {
@@ -27,12 +31,7 @@ public static class Launcher
             return Failure;
         }
 
-        if (!options.Headless && string.IsNullOrEmpty(console.Environment("DISPLAY")))
-        {
-            console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
-            console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
-            return Failure;
-        }
+        if (!options.Headless && !HasDisplay(console)) return Failure;
 
         var previousSinks = EngineLog.Current;
         EngineLog.Current = new EngineLog.Sinks(
@@ -49,5 +48,20 @@ public static class Launcher
         {
             EngineLog.Current = previousSinks;
         }
+    }
+
+    /// <summary>
+    /// Whether a window can open: on Linux and other Unix systems raylib draws through an X
+    /// server, named by DISPLAY; Windows and macOS always have their own desktop.
+    /// </summary>
+    public static bool DisplayAvailable(SystemKind system, Func<string, string?> environment)
+        => system != SystemKind.Unix || !string.IsNullOrEmpty(environment("DISPLAY"));
+
+    private static bool HasDisplay(HostConsole console)
+    {
+        if (DisplayAvailable(SystemLookups.Current.Kind, console.Environment)) return true;
+        console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
+        console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
+        return false;
     }
 }

@@ -83,6 +83,8 @@ public class HostCommandLineTests
     [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, not 'GoldReward'")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("extra", "'extra'")]
+    [InlineData("--headless --paint-icon icons", "--paint-icon draws with the window")]
+    [InlineData("--paint-icon", "--paint-icon")]
     public void WrongOptionsExitWithUsageErrorAndSayWhy(string line, string expected)
     {
         var (result, output, error) = Parse(line.Split(' '));
@@ -101,6 +103,22 @@ public class HostCommandLineTests
         Assert.Equal(0, result.ExitCode);
         foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--fixed-frame-time", "--size", "--verbose", "--ads", "--showcase", "--level" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void TheReleasesIconPainterIsReadButKeptOutOfThePlayersHelp()
+    {
+        Assert.Equal("out/icons", Parse("--paint-icon", "out/icons").result.Options!.IconFolder);
+        Assert.Null(Parse().result.Options!.IconFolder);
+        Assert.DoesNotContain("--paint-icon", Parse("--help").output);
+    }
+
+    [Fact]
+    public void ABlankIconFolderIsRefused()
+    {
+        var (result, _, error) = Parse("--paint-icon", " ");
+        Assert.Equal(HostCommandLine.UsageError, result.ExitCode);
+        Assert.Contains("--paint-icon needs a folder", error);
     }
 
     [Theory]

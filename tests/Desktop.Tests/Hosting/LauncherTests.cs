@@ -71,6 +71,26 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("--headless", error.ToString());
     }
 
+    [Theory]
+    [InlineData(SystemKind.Unix, null, false)]
+    [InlineData(SystemKind.Unix, "", false)]
+    [InlineData(SystemKind.Unix, ":0", true)]
+    [InlineData(SystemKind.Windows, null, true)]
+    [InlineData(SystemKind.MacOS, null, true)]
+    public void OnlyAnXServerSystemNeedsDisplayForTheWindow(SystemKind system, string? display, bool available)
+        => Assert.Equal(available, Launcher.DisplayAvailable(system, name => name == "DISPLAY" ? display : null));
+
+    [Fact]
+    public void PaintingTheIconWithoutADisplaySaysSoAndMakesNoFolder()
+    {
+        var icons = Path.Combine(temp.Path, "icons");
+        var code = Run(null, "--paint-icon", icons, "--data-dir", DataDir);
+        Assert.Equal(Launcher.Failure, code);
+        Assert.Contains("no display", error.ToString());
+        Assert.False(Directory.Exists(icons));
+        Assert.False(Directory.Exists(DataDir));
+    }
+
     [Fact]
     public void ADataFolderThatCannotBeMadeFailsWithItsPath()
     {

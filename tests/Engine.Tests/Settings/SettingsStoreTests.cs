@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Platform;
 using Engine.Settings;
 
 namespace Engine.Tests.Settings;
@@ -168,14 +169,36 @@ public class SettingsStoreTests
     }
 
     [Theory]
-    [InlineData("/given/dir", "/xdg", "/home/u", "/given/dir")]
-    [InlineData(null, "/xdg", "/home/u", "/xdg/stampede")]
-    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/stampede")]
-    [InlineData(null, "", "/home/u", "/home/u/.local/share/stampede")]
-    [InlineData(null, null, "/home/u", "/home/u/.local/share/stampede")]
-    public void DataFolderFollowsTheGivenFolderThenXdgThenHome(string? given, string? xdg, string home, string expected)
+    [InlineData(SystemKind.Unix, "/given/dir", "/xdg", "/home/u", "/given/dir")]
+    [InlineData(SystemKind.Unix, null, "/xdg", "/home/u", "/xdg/stampede")]
+    [InlineData(SystemKind.Unix, null, "relative/xdg", "/home/u", "/home/u/.local/share/stampede")]
+    [InlineData(SystemKind.Unix, null, "", "/home/u", "/home/u/.local/share/stampede")]
+    [InlineData(SystemKind.Unix, null, null, "/home/u", "/home/u/.local/share/stampede")]
+    [InlineData(SystemKind.Unix, null, null, null, "/profile/.local/share/stampede")]
+    [InlineData(SystemKind.MacOS, null, "/xdg", "/Users/u", "/Users/u/Library/Application Support/Stampede")]
+    [InlineData(SystemKind.MacOS, null, null, null, "/profile/Library/Application Support/Stampede")]
+    [InlineData(SystemKind.MacOS, "/given/dir", null, "/Users/u", "/given/dir")]
+    [InlineData(SystemKind.Windows, null, "/xdg", "/home/u", "/roaming/Stampede")]
+    [InlineData(SystemKind.Windows, "/given/dir", null, null, "/given/dir")]
+    public void DataFolderFollowsTheGivenFolderThenTheSystemsConvention(SystemKind kind, string? given, string? xdg, string? home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Resolve(given, name => environment.GetValueOrDefault(name)));
+        var system = new SystemLookups(kind, name => environment.GetValueOrDefault(name), KnownFolders("/roaming"));
+        Assert.Equal(expected, DataFolder.Resolve(given, system));
     }
+
+    [Fact]
+    public void OnWindowsWithoutAKnownRoamingFolderTheDataFolderIsUnderTheUserProfile()
+    {
+        var environment = new Dictionary<string, string?> { ["USERPROFILE"] = "/users/u", ["HOME"] = "/home/u" };
+        var system = new SystemLookups(SystemKind.Windows, name => environment.GetValueOrDefault(name), KnownFolders(roaming: ""));
+        Assert.Equal(Path.Combine("/users/u", "AppData", "Roaming", "Stampede"), DataFolder.Resolve(null, system));
+    }
+
+    private static Func<Environment.SpecialFolder, string> KnownFolders(string roaming) => folder => folder switch
+    {
+        Environment.SpecialFolder.ApplicationData => roaming,
+        Environment.SpecialFolder.UserProfile => "/profile",
+        _ => throw new ArgumentOutOfRangeException(nameof(folder), folder, "the data folder's rule asked for a folder it has no use for"),
+    };
 }
