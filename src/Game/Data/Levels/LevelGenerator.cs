@@ -53,7 +53,7 @@ public static class LevelGenerator
     public const int MaxEnemySharePercent = 30;
 
     /// <summary>The first generated boss's health; later ones grow by one every other level, up to the rise's end.</summary>
-    public const int MinBossHealth = 75;
+    public const int MinBossHealth = 60;
 
     private const float GateX = 3f;
 
