@@ -22,7 +22,7 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
     /// <summary>Invoked at the start of every save when set.</summary>
     public Action? OnSave;
 
-    /// <summary>True once this run has begun a new calendar day (always on the first run); never reset during the run.</summary>
+    /// <summary>True once this run has begun a new calendar day (always on the first run, and after midnight in a game left open); never reset during the run.</summary>
     public bool isNextDay;
 
     public DayPrefs DayPrefs { get => gameData.DayPrefs!; set => gameData.DayPrefs = value; }
@@ -47,6 +47,11 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
     private bool noticeDue;
 
     private bool changed;
+
+    /// <summary>Seconds of real time between two looks at the clock for a new day.</summary>
+    public const float dayCheckSeconds = 1f;
+
+    private float nextDayCheck;
 
     /// <summary>The records changed: the live manager writes the document at the end of the frame.</summary>
     public static void Changed()
@@ -118,8 +123,22 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
     /// <summary>Writes what changed in this frame, and shows a notice that waited for a screen.</summary>
     protected override void LateUpdate()
     {
+        if (Time.unscaledTime >= nextDayCheck)
+        {
+            nextDayCheck = Time.unscaledTime + dayCheckSeconds;
+            CheckNextDay();
+        }
         if (changed) OnSaveData();
         if (noticeDue) ShowNoticeWhenItCan();
+    }
+
+    /// <summary>A game left open past midnight begins the new day as a start on that day would: the next daily reward waits.</summary>
+    public void CheckNextDay()
+    {
+        if (!DayPrefs.CheckNextDay()) return;
+        isNextDay = true;
+        DailyBonusPrefs.OnNextDay();
+        Server.Get<OnNextDay>().Dispatch();
     }
 
     /// <summary>The loading screens have no notice popup: the notice waits for the next screen that has one.</summary>

@@ -53,9 +53,11 @@ public sealed class LuckyChestTests
             Assert.False(Shown(c.objButtonVideo) || Shown(c.objTick) || Shown(c.objBoxOpen));
         });
         Assert.False(Shown(chest.btnColse));
+        Assert.Equal("Your key opens one chest!", chest.txtHint!.text);
 
         var opened = chest.itemLuckyChests[1];
         session.Tap(UiSession.Child<Button>(opened, "ButtonKey"));
+        Assert.Equal("Watch a video for another chest!", chest.txtHint.text);
 
         Assert.False(chest.IsFreeOpen());
         Assert.True(Shown(opened.objTick) && Shown(opened.objBoxOpen));

@@ -92,6 +92,7 @@ public class ResultPopupTests : IDisposable
         var win = OpenWin();
         var continueButton = win.objButtonTapToContinue!;
         Assert.Equal("0", win.txtGold!.text);
+        Assert.Equal("200", win.txtGoldVideo!.text);
         Assert.Equal(0f, win.objTitles!.localScale.X);
 
         session.StepSeconds(1.05f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Foundation;
 using Game.Presentation;
 using Game.UI;
 
@@ -45,6 +46,10 @@ internal static class PopupDailyBonusTemplate
         timer.objBG = panel.gameObject;
         timer.txtTime = UiKit.Label(panel.transform, "Time", "", Vector2.Zero, new Vector2(740f, 90f), 58f);
         popup.DailyBonusTimer = timer;
+        var finished = UiKit.Label(content, "Finished", StringKeys.calendarFinished, new Vector2(0f, -482f), new Vector2(860f, 110f), 62f, Palette.GoldText);
+        finished.outlineColor = Palette.GoldOutline;
+        finished.gameObject.SetActive(false);
+        popup.objFinished = finished.gameObject;
 
         var video = UiKit.Button(content, "ButtonVideo", new Vector2(0f, -665f), new Vector2(560f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonVideo);
         ResultParts.Caption(video, VideoCaption, 62f, SpriteNames.Video);

@@ -13,7 +13,6 @@ namespace Game.Content;
 internal static class PopupLuckyChestTemplate
 {
     public const string Title = "LUCKY CHEST";
-    public const string Hint = "Your key opens one chest!";
     public const string OpenCaption = "Open";
     public const string CloseCaption = "Continue";
     public const int Chests = 3;
@@ -25,7 +24,7 @@ internal static class PopupLuckyChestTemplate
     {
         var (popup, content) = ResultParts.Root<PopupLuckyChest>(PopupType.POPUP);
         ResultParts.TitledPanel(content, 0f, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
-        UiKit.Label(content, "Hint", Hint, new Vector2(0f, 232f), new Vector2(860f, 80f), 54f);
+        popup.txtHint = UiKit.Label(content, "Hint", PopupLuckyChest.keyHint, new Vector2(0f, 232f), new Vector2(860f, 80f), 54f);
 
         popup.itemLuckyChests = new ItemLuckyChest[Chests];
         for (var i = 0; i < Chests; i++) popup.itemLuckyChests[i] = Chest(content, i, new Vector2((i - 1) * CardSpacing, -70f));

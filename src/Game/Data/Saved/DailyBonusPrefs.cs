@@ -1,3 +1,5 @@
+using Game.Foundation;
+
 namespace Game.Data;
 
 /// <summary>The state of each day of the bonus calendar, in table order.</summary>
@@ -25,12 +27,20 @@ public sealed class DailyBonusPrefs : BasePrefs
         lstDayBonus ??= new List<DayBonus>();
         for (var i = 0; i < lstDayBonus.Count; i++) lstDayBonus[i] ??= new DayBonus(RewardState.LOCKED, false);
         Fill(DataConnector.Instance.DB_DailyBonus.Count());
-        if (!DataManager.Instance.isNextDay) return;
+        if (DataManager.Instance.isNextDay) OnNextDay();
+    }
+
+    /// <summary>A new calendar day: the skip-a-day video is offered again and the next day waits.</summary>
+    public void OnNextDay()
+    {
         showButtonVideo = false;
         OnNextDayDailyBonus();
     }
 
-    /// <summary>Moves today's mark to the first day not yet claimed and unlocks it. An unclaimed day is found again, so days are never skipped.</summary>
+    /// <summary>
+    /// Moves today's mark to the first day not yet claimed and unlocks it. An unclaimed day is
+    /// found again, so days are never skipped. The badge's dot is told, since a day may wait now.
+    /// </summary>
     public void OnNextDayDailyBonus()
     {
         DataManager.Changed();
@@ -39,8 +49,17 @@ public sealed class DailyBonusPrefs : BasePrefs
         {
             if (entry.Claimed()) continue;
             entry.OnUnlock();
-            return;
+            break;
         }
+        Server.Get<OnShowDotNotifi>().Dispatch(DotKeys.badge);
+    }
+
+    /// <summary>True once every day is claimed: the calendar is finished and nothing more comes.</summary>
+    public bool Finished()
+    {
+        foreach (var entry in lstDayBonus)
+            if (!entry.Claimed()) return false;
+        return true;
     }
 
     /// <summary>True when a reward waits to be claimed.</summary>

@@ -37,24 +37,32 @@ public sealed class DayPrefs : BasePrefs
     /// </summary>
     public override void OnLoad()
     {
-        var now = GameClock.Now;
+        if (Roll(GameClock.Now, atLoad: true)) DataManager.Instance.isNextDay = true;
+    }
+
+    /// <summary>The same rollover while the game runs, so a game left open across midnight counts the new day; true when it did.</summary>
+    public bool CheckNextDay() => Roll(GameClock.Now, atLoad: false);
+
+    private bool Roll(DateTime now, bool atLoad)
+    {
         if (firstTimeOpenApp == 0) firstTimeOpenApp = PackedDate.Pack(now);
         if (!PackedDate.TryUnpack(firstTimeOpenApp, out var stored))
         {
             Deb.LogWarning("The saved day start cannot be read; counting from now.");
             firstTimeOpenApp = PackedDate.Pack(now);
             See(now);
-            return;
+            return false;
         }
         if (!See(now, stored))
         {
-            Deb.LogWarning("The clock reads earlier than the game has seen; no new day is counted.");
-            return;
+            if (atLoad) Deb.LogWarning("The clock reads earlier than the game has seen; no new day is counted.");
+            return false;
         }
-        if (now.Year <= stored.Year && now.Month <= stored.Month && now.Day <= stored.Day) return;
-        DataManager.Instance.isNextDay = true;
+        if (now.Year <= stored.Year && now.Month <= stored.Month && now.Day <= stored.Day) return false;
         day++;
         firstTimeOpenApp = PackedDate.Pack(now);
+        if (!atLoad) DataManager.Changed();
+        return true;
     }
 
     /// <summary>Every save records the moment, so a clock moved back during a run is caught too.</summary>

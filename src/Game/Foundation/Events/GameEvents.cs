@@ -29,3 +29,8 @@ public sealed class OnShowDotNotifi : BaseEvent<string>
 public sealed class OnWayDistanceChanged : BaseEvent<float>
 {
 }
+
+/// <summary>A new calendar day began while the game runs.</summary>
+public sealed class OnNextDay : BaseEvent
+{
+}

@@ -18,4 +18,7 @@ public static class StringKeys
     public const string @null = "null";
 
     public const string toDay = "To Day";
+    public const string heroOwned = "{0} owned!";
+    public const string calendarFinished = "All rewards claimed!";
+    public const string keyMoreChests = "Watch a video for another chest!";
 }

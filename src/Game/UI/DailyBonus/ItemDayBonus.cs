@@ -51,8 +51,8 @@ public sealed class ItemDayBonus : Behaviour
     public void ButtonClaim()
     {
         if (dayBonus == null || dailyBonus_Model == null || dayBonus.rewardState != RewardState.UNLOCKED) return;
-        var reward = dailyBonus_Model.GetReward();
-        if (reward.rewardType == CurrencyType.Hero)
+        var (heroDay, amount) = Reward(dailyBonus_Model);
+        if (heroDay)
         {
             var hero = DataConnector.Instance.DB_DailyBonus.GetHeroFree();
             DataManager.Instance.HeroPrefs.Unlock(hero);
@@ -60,11 +60,32 @@ public sealed class ItemDayBonus : Behaviour
         }
         else
         {
-            PopupGoldReward.Show(reward.number, null);
+            PopupGoldReward.Show(amount, null);
         }
         dayBonus.OnClaim();
         UpdateUI();
         PopupDailyBonus?.UpdateUI_Button();
+    }
+
+    /// <summary>
+    /// What the day pays: a hero day gives the free hero, or, when that hero is owned already
+    /// and the day not yet claimed, the hero's price in gold instead.
+    /// </summary>
+    public (bool hero, int amount) Reward(DB_DailyBonus_Model model)
+    {
+        var reward = model.GetReward();
+        if (reward.rewardType != CurrencyType.Hero) return (false, reward.number);
+        var hero = DataConnector.Instance.DB_DailyBonus.GetHeroFree();
+        if (dayBonus is { rewardState: RewardState.CLAIMED } || !DataManager.Instance.HeroPrefs.Unlocked(hero)) return (true, reward.number);
+        var heroes = DataConnector.Instance.DB_Hero;
+        return (false, heroes.GetPriceUnlockHero(heroes.GetModel(hero).rarityType));
+    }
+
+    private string RewardName(DB_DailyBonus_Model model, int hero)
+    {
+        if (model.GetReward().rewardType != CurrencyType.Hero) return "";
+        var name = DataConnector.Instance.DB_Hero.GetModel(hero).heroName;
+        return Reward(model).hero ? name : string.Format(CultureInfo.InvariantCulture, StringKeys.heroOwned, name);
     }
 
     public void UpdateUI()
@@ -79,12 +100,11 @@ public sealed class ItemDayBonus : Behaviour
         var caption = dayBonus.toDay ? StringKeys.toDay : dailyBonus_Model.name;
         if (txtDay != null) txtDay.text = caption;
         if (txtDay2 != null) txtDay2.text = caption;
-        var reward = dailyBonus_Model.GetReward();
-        if (txtNumberReward != null) txtNumberReward.text = reward.number.ToString(CultureInfo.InvariantCulture);
-        var heroDay = reward.rewardType == CurrencyType.Hero;
+        var (heroDay, amount) = Reward(dailyBonus_Model);
+        if (txtNumberReward != null) txtNumberReward.text = amount.ToString(CultureInfo.InvariantCulture);
         var hero = DataConnector.Instance.DB_DailyBonus.GetHeroFree();
         objGold?.SetActive(!heroDay);
-        if (txtRewardName != null) txtRewardName.text = heroDay ? DataConnector.Instance.DB_Hero.GetModel(hero).heroName : "";
+        if (txtRewardName != null) txtRewardName.text = RewardName(dailyBonus_Model, hero);
         if (heroIcon == null) return;
         heroIcon.gameObject.SetActive(heroDay);
         if (heroDay) heroIcon.Show(hero);

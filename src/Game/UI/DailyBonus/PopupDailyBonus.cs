@@ -19,10 +19,14 @@ public sealed class PopupDailyBonus : BasePopup
 
     public DailyBonusTimer? DailyBonusTimer;
     public GameObject? objButtonVideo;
+
+    /// <summary>Shown instead of the countdown and the video once every day is claimed.</summary>
+    public GameObject? objFinished;
     public DB_DailyBonus? DB_DailyBonus;
 
     private Action? hidePanel;
     private Action<bool>? onVideo;
+    private Action? onNextDay;
 
     public static void Show()
     {
@@ -54,12 +58,18 @@ public sealed class PopupDailyBonus : BasePopup
         UpdateUI_Button();
     }
 
-    /// <summary>With a reward waiting, neither countdown nor video; otherwise the countdown, and the video while unused today.</summary>
+    /// <summary>
+    /// With a reward waiting, neither countdown nor video; with every day claimed, only the
+    /// finished line, since no day comes any more; otherwise the countdown, and the video while
+    /// unused today.
+    /// </summary>
     public void UpdateUI_Button()
     {
         var prefs = DataManager.Instance.DailyBonusPrefs;
         var timer = DailyBonusTimer;
-        if (prefs.CheckShowReward())
+        var finished = prefs.Finished();
+        objFinished?.SetActive(finished);
+        if (finished || prefs.CheckShowReward())
         {
             timer?.Stop();
             timer?.ShowBG(false);
@@ -76,6 +86,18 @@ public sealed class PopupDailyBonus : BasePopup
     {
         base.Awake();
         DB_DailyBonus = DataConnector.Instance.DB_DailyBonus;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Server.Get<OnNextDay>().AddListener(onNextDay ??= UpdateUI);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (onNextDay != null) Server.Get<OnNextDay>().RemoveListener(onNextDay);
     }
 
     private void HidePanel() => DailyBonusTimer?.ShowBG(false);

@@ -57,6 +57,12 @@ public sealed class PopupHero : BasePopup
 
     public static void Dismiss() => Close<PopupHero>();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (btnUnlockRandom?.gameObject.GetComponent<ButtonGreyLook>() is { } look) look.greyWhen = CannotAffordUnlock;
+    }
+
     public override void Init()
     {
         base.Init();
@@ -158,8 +164,13 @@ public sealed class PopupHero : BasePopup
         if (image != null) image.color = rarity == rarityType ? sprButtonActive : sprButtonInActive;
     }
 
+    /// <summary>The open tab has a hero to buy but the gold does not reach its price: the random unlock looks unusable, yet a tap still says why.</summary>
+    public bool CannotAffordUnlock() => collection.HasLockedHero && !DataManager.Instance.GameInfoPrefs.EnoughGold(collection.Price);
+
     private void OnDrawn(ItemHero cell)
     {
+        // The winner's highlight goes as its selection frame takes over.
+        cell.HideHighlight();
         cell.OnUnlockHero();
         UpdateButton();
         PopupBlockOperation.Dismiss();

@@ -8,8 +8,8 @@ namespace Game.UI;
 
 /// <summary>
 /// Presents a hero given by the daily bonus: the hero grows in, and a second after it has
-/// grown the continue button appears. The hero becomes the selected one at once; the crowd
-/// wears it from the next level's start, so no change is announced.
+/// grown the continue button appears. The hero becomes the selected one at once and the crowd
+/// on the road takes its look at once, as after the hero collection.
 /// </summary>
 public sealed class PopupHeroReward : BasePopup
 {
@@ -61,7 +61,10 @@ public sealed class PopupHeroReward : BasePopup
         }
         UpdateAnim(heroID);
         if (txtName != null) txtName.text = DataConnector.Instance.DB_Hero.GetModel(heroID).heroName;
-        DataManager.Instance.HeroPrefs.UseHero(heroID);
+        var heroes = DataManager.Instance.HeroPrefs;
+        if (heroes.heroIDSelected == heroID) return;
+        heroes.UseHero(heroID);
+        Server.Get<OnHeroIDChanged>().Dispatch(heroID);
     }
 
     public void ButtonTapToContinue()

@@ -105,6 +105,8 @@ public sealed class PopupWin : BasePopup
         goldTemp = 0;
         multiplyTemp = 0;
         ShowGold(0);
+        // The video's amount is right from the first frame: the zone the arrow starts in.
+        ShowVideoGold(GetMultiplyGold(minRotate.Z));
         var audio = AudioManager.Instance;
         audio.PlayAudio_FadeIn();
         var data = DataManager.Instance;

@@ -20,6 +20,11 @@ public sealed class PopupLuckyChest : BasePopup
     public ItemLuckyChest[] itemLuckyChests = [];
     public GameObject? btnColse;
 
+    /// <summary>The line over the chests: what the key does, then what a video does once the key is spent.</summary>
+    public Engine.UI.Text? txtHint;
+
+    public const string keyHint = "Your key opens one chest!";
+
     /// <summary>The key has not been spent on a chest yet.</summary>
     public bool isFreeOpen;
 
@@ -40,6 +45,7 @@ public sealed class PopupLuckyChest : BasePopup
         base.Init();
         isFreeOpen = true;
         btnColse?.SetActive(false);
+        if (txtHint != null) txtHint.text = keyHint;
         Helper.Shuffle(lstGoldReward);
         for (var i = 0; i < itemLuckyChests.Length; i++) itemLuckyChests[i].Init(this, i, GetGold(i), true);
     }
@@ -79,6 +85,7 @@ public sealed class PopupLuckyChest : BasePopup
             chest.Init(this, chest.id, chest.gold, false);
         }
         btnColse?.SetActive(true);
+        if (txtHint != null) txtHint.text = StringKeys.keyMoreChests;
         AudioManager.Instance.PlayAudio_GetReward();
     }
 }

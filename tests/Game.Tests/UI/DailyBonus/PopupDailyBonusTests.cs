@@ -142,4 +142,112 @@ public class PopupDailyBonusTests : IDisposable
         Assert.False(popup.itemDayBonus[6].gameObject.activeSelf);
         Assert.True(popup.itemDayBonus[4].gameObject.activeSelf);
     }
+
+    private static void ClaimAllBut(int waiting)
+    {
+        for (var i = 0; i < Days.lstDayBonus.Count; i++)
+            if (i != waiting) Days.lstDayBonus[i].rewardState = RewardState.CLAIMED;
+        Days.OnNextDayDailyBonus();
+    }
+
+    [Fact]
+    public void TheSkipVideoRaisesTheBadgeDotOnTheMenu()
+    {
+        var popup = Open();
+        var dot = PopupMain.Instance!.gameObject.GetComponentInChildren<Dot_Badge>()!.objDot!;
+        Assert.True(dot.activeSelf);
+        popup.itemDayBonus[0].ButtonClaim();
+        PopupGoldReward.Dismiss();
+        Assert.False(dot.activeSelf);
+
+        popup.ButtonVideo();
+        session.StepSeconds(AdOptions.DefaultAdvertSeconds + 0.2f);
+
+        Assert.True(Days.CheckShowReward());
+        Assert.True(dot.activeSelf);
+    }
+
+    [Fact]
+    public void OnceTheLastDayIsClaimedTheCalendarShowsFinishedWithNoCountdownNorVideo()
+    {
+        ClaimAllBut(6);
+        Days.showButtonVideo = false;
+        var popup = Open();
+        Assert.False(popup.objFinished!.activeSelf);
+
+        popup.itemDayBonus[6].ButtonClaim();
+        PopupHeroReward.Dismiss();
+
+        Assert.True(popup.objFinished.activeSelf);
+        Assert.Equal("All rewards claimed!", popup.objFinished.GetComponent<Engine.UI.Text>()!.text);
+        Assert.False(popup.DailyBonusTimer!.objBG!.activeSelf);
+        Assert.False(popup.objButtonVideo!.activeSelf);
+        session.StepSeconds(31f);
+        Assert.False(popup.DailyBonusTimer.objBG.activeSelf);
+    }
+
+    [Fact]
+    public void TheHeroDayPaysTheHerosPriceInGoldWhenTheHeroIsOwnedAlready()
+    {
+        ClaimAllBut(6);
+        DataManager.Instance.HeroPrefs.Unlock(4);
+        var popup = Open();
+        var heroDay = popup.itemDayBonus[6];
+        var price = DataConnector.Instance.DB_Hero.GetPriceUnlockHero(DataConnector.Instance.DB_Hero.GetModel(4).rarityType);
+        Assert.Equal(("Ninja owned!", price.ToString()), (heroDay.txtRewardName!.text, heroDay.txtNumberReward!.text));
+        Assert.True(heroDay.objGold!.activeSelf);
+        Assert.False(heroDay.heroIcon!.gameObject.activeSelf);
+
+        session.Tap(heroDay.btnClaim!);
+
+        Assert.Equal(price, session.Info.gold);
+        Assert.NotNull(PopupGoldReward.Instance);
+        Assert.Null(PopupHeroReward.Instance);
+        Assert.Equal("claimed", Look(heroDay));
+    }
+
+    [Fact]
+    public void ClaimingTheHeroDayDressesTheCrowdOnTheRoadAtOnce()
+    {
+        ClaimAllBut(6);
+        var crowd = Game.Flow.GameMode.Instance.heroGroup!;
+        Assert.All(crowd.lstHero, h => Assert.Equal("Hero_0", h.name));
+        var popup = Open();
+
+        session.Tap(popup.itemDayBonus[6].btnClaim!);
+        session.Step();
+
+        Assert.NotEmpty(crowd.lstHero);
+        Assert.All(crowd.lstHero, h => Assert.Equal("Hero_4", h.name));
+    }
+
+    [Fact]
+    public void AGameLeftOpenPastMidnightMakesTheNextDayClaimableWithTheVideoOfferedAgain()
+    {
+        GameClock.SetNow(DateTime.Today.AddHours(23).AddMinutes(59).AddSeconds(57));
+        var popup = Open();
+        popup.itemDayBonus[0].ButtonClaim();
+        PopupGoldReward.Dismiss();
+        popup.ButtonVideo();
+        session.StepSeconds(AdOptions.DefaultAdvertSeconds + 0.2f);
+        popup.itemDayBonus[1].ButtonClaim();
+        PopupGoldReward.Dismiss();
+        Assert.False(popup.objButtonVideo!.activeSelf);
+        var day = DataManager.Instance.DayPrefs.day;
+        Assert.Equal("locked", Look(popup.itemDayBonus[2]));
+
+        GameClock.SetNow(DateTime.Today.AddDays(1).AddSeconds(2));
+        session.StepSeconds(DataManager.dayCheckSeconds + 0.1f);
+
+        Assert.Equal(day + 1, DataManager.Instance.DayPrefs.day);
+        Assert.Equal("locked+glow+hint tap", Look(popup.itemDayBonus[2]));
+        Assert.Equal("To Day", popup.itemDayBonus[2].txtDay!.text);
+        Assert.False(Days.showButtonVideo);
+        Assert.False(popup.DailyBonusTimer!.objBG!.activeSelf);
+        var dot = PopupMain.Instance!.gameObject.GetComponentInChildren<Dot_Badge>()!.objDot!;
+        Assert.True(dot.activeSelf);
+
+        session.StepSeconds(5f);
+        Assert.Equal(day + 1, DataManager.Instance.DayPrefs.day);
+    }
 }

@@ -128,10 +128,27 @@ public class PopupHeroTests : IDisposable
         Assert.Equal(bought.heroID, popup.heroIDSelected);
         var cell = CellOf(popup, bought.heroID);
         Assert.True(cell.objSelected!.activeSelf);
-        Assert.True(cell.objHighlight!.activeSelf);
         Assert.False(cell.objLock!.activeSelf);
-        Assert.Equal(1, Shown(popup).Count(c => c.objHighlight!.activeSelf));
+        Assert.Equal(0, Shown(popup).Count(c => c.objHighlight!.activeSelf));
         Assert.True(popup.objAnimHeroes[bought.heroID].activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1999, true)]
+    [InlineData(2000, false)]
+    public void TheRandomUnlockLooksGreyWhileTheGoldDoesNotReachThePrice(int gold, bool grey)
+    {
+        session.Info.AddGold(gold);
+        var popup = Open();
+        session.Step();
+
+        var face = popup.btnUnlockRandom!.gameObject.GetComponentInChildren<Image>()!;
+        Assert.Equal(grey ? UIMaterial.Grey : UIMaterial.Default, face.material);
+        Assert.True(popup.btnUnlockRandom.interactable);
+        if (grey) session.Info.AddGold(1);
+        else Assert.True(session.Info.SubGold(1));
+        session.Step();
+        Assert.Equal(grey ? UIMaterial.Default : UIMaterial.Grey, face.material);
     }
 
     [Fact]
