@@ -36,6 +36,28 @@ public sealed class PyramidTests
     [InlineData(60, 15)]
     public void PyramidRowsOfOneOneTwoTwo(int heroes, int rows) => Assert.Equal(rows, PyramidMath.PyramidRows(heroes));
 
+    /// <summary>Exact start values: the labels round them, so only the values show a term off by one.</summary>
+    [Theory]
+    [InlineData(40, 200, 2.8f)]
+    [InlineData(10, 100, 2.4f)]
+    [InlineData(2, 200, 4.2f)]
+    [InlineData(9, 14, 1f)]
+    [InlineData(6, 200, 3.8f)]
+    [InlineData(40, 40, 1f)]
+    public void TheFirstWallStartsTwoStepsBelowTheRowsTheReserveAdds(int spawned, int total, float start)
+        => Assert.Equal(start, PyramidMath.MultiplierBase(spawned, total), 4);
+
+    [Fact]
+    public void TheFirstWallPaysTheExactStartOfItsCrowd()
+    {
+        using var level = new LevelFixture(Finish()).Load();
+        level.Play();
+        CrowdGainTests.GrowTo(level.Crowd, 40);
+        level.Crowd.numberHeroFake = 160;
+        level.Finish.OnBoxFinish();
+        Assert.All(Walls(level), w => Assert.Equal(2.8f, w.startPointBonus, 4));
+    }
+
     [Theory]
     [InlineData(40, 0, new[] { "x1", "x1.2", "x1.4", "x1.6" })]
     [InlineData(40, 160, new[] { "x3", "x3.2", "x3.4", "x3.6" })]
