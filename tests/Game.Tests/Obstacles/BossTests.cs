@@ -61,14 +61,35 @@ public sealed class BossTests
         Assert.Equal(1, level.screens.Count("Lose"));
     }
 
+    /// <summary>
+    /// 19 heroes beat a boss of 12 whole health; 8 stand as it falls (the last hit's hero goes
+    /// after): the win counts 12.7 + 8 = 20.7, so 21 heroes, 6 rows and x2, where the boss's
+    /// whole health (20, 5 rows) would pay x1.8.
+    /// </summary>
     [Fact]
     public void TheBossKeepsWholeHealthButTheMultiplierCountsTheRowsHealth()
     {
-        using var level = BossLevel(12.7f, 5);
+        using var level = BossLevel(12.7f, 19);
         var road = Road(level);
         Assert.Equal(12.7f, road.maxHP);
         Assert.Equal(12f, road.boss!.HealthComponent.MaxHealth);
         Assert.Equal(12f, road.boss.HealthComponent.CurrentHealth);
+        PlayFromArena(level);
+
+        Assert.True(level.host.StepUntil(() => level.Mode.IsGameState(GameState.Win), 600));
+        Assert.Equal(2f, level.Mode.multiplyGoldFinish, 4);
+    }
+
+    [Fact]
+    public void TheBosssHitsSpendTheCrowdsReserveFirst()
+    {
+        using var level = BossLevel(25f, 20);
+        level.Crowd.numberHeroFake = 10;
+        PlayFromArena(level);
+
+        Assert.True(level.host.StepUntil(() => level.Mode.IsGameState(GameState.Win) || level.Mode.IsGameState(GameState.Lose), 600));
+        Assert.True(level.Mode.IsGameState(GameState.Win));
+        Assert.Equal((5, 0), (level.Crowd.lstHero.Count, level.Crowd.numberHeroFake));
     }
 
     [Theory]

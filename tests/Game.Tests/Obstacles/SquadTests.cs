@@ -97,6 +97,21 @@ public sealed class SquadTests
     }
 
     [Fact]
+    public void TheCrowdSpendsItsReserveBeforeItsHeroesInASquadFight()
+    {
+        using var level = new LevelFixture(EncounterLevel.Json(["Way_1", "Way_1", "Way_Finish"], [("Enemy1_EnemyGun", 15, 0, 35)]), startHeroes: 10).Load();
+        var squad = Squads(level)[0];
+        level.Crowd.numberHeroFake = 10;
+        level.Play();
+
+        Assert.True(level.host.StepUntil(() => level.Mode.IsGameState(GameState.Attacking), 300));
+        Assert.True(level.host.StepUntil(() => level.Mode.IsGameState(GameState.Running), 600));
+        Assert.Empty(squad.lstHero);
+        Assert.Equal(0, level.Crowd.numberHeroFake);
+        Assert.Equal(5, level.Crowd.lstHero.Count);
+    }
+
+    [Fact]
     public void ASquadStrongerThanTheCrowdWinsAndStopsCharging()
     {
         using var level = new LevelFixture(EncounterLevel.Json(["Way_1", "Way_Finish"], [("Enemy1_EnemyGun", 12, 0, 35)]), startHeroes: 5).Load();

@@ -110,6 +110,30 @@ public sealed class TowerTests
     }
 
     [Fact]
+    public void AShotOrATouchWhileTheCrowdHasAReserveSpendsTheReserveAndKeepsTheHero()
+    {
+        using var level = TowerLevel(3);
+        level.Crowd.numberHeroFake = 2;
+        var shooter = (EnemyTower)Tower(level).lstHero[0];
+        var pool = PoolMgr.Instance.GetPool(PoolKeys.bullets)!;
+        shooter.SpawnBullet();
+        var shot = FindSpawnedShot(pool)!;
+        var hero = level.Crowd.lstHero[0];
+        shot.isMove = false;
+        shot.transform.position = hero.transform.position + new Vector3(0f, 1f, 0f);
+        level.host.Step(2);
+
+        Assert.False(hero.IsDie);
+        Assert.Equal((10, 1), (level.Crowd.lstHero.Count, level.Crowd.numberHeroFake));
+
+        var touching = level.Crowd.lstHero[1];
+        Tower(level).OnContact(touching.collider!);
+        Assert.False(touching.IsDie);
+        Assert.Equal((10, 0), (level.Crowd.lstHero.Count, level.Crowd.numberHeroFake));
+        Assert.Equal("2", Tower(level).heroCount!.txtNumberHero!.text);
+    }
+
+    [Fact]
     public void AShotLaunchedWithFalseStaysWhereItIsAndStillGoesBack()
     {
         using var level = TowerLevel(3);
