@@ -136,8 +136,15 @@ public sealed class GameMapTests
     [Fact]
     public void TheProgressBarFillsWithTheCrowdsProgress()
     {
-        using var level = new LevelFixture().Load();
+        using var level = new LevelFixture(LevelFixture.OneLevel(["Way_1", "Way_1", "Way_Finish"], ("Trap1_AddHero_Add", 5, 0, 80))).Load();
         var bar = Engine.Core.GameObject.Find("MapBarFill")!.GetComponent<GameMapBar>()!;
+        level.Play();
+        foreach (var z in new[] { 20f, 40f })
+        {
+            level.harness.StepUntil(() => level.Crowd.transform.position.Z > z, 600, $"the crowd passes z {z}");
+            Assert.Equal(level.Crowd.transform.position.Z / 80f, bar.imgMapBar!.fillAmount, 2);
+        }
+
         Server.Get<OnWayDistanceChanged>().Dispatch(0.5f);
         Assert.Equal(0.5f, bar.imgMapBar!.fillAmount);
         Server.Get<OnWayDistanceChanged>().Dispatch(1.3f);

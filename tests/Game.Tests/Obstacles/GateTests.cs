@@ -61,7 +61,10 @@ public sealed class GateTests
         level.Play();
         level.harness.StepUntil(() => level.Crowd.transform.position.Z > 8f, 600, "the crowd passes z 8");
         Assert.False(gates[0].addHero!.gameObject.activeSelf);
+        Assert.Null(gates[1].addHeroTwins);
         level.host.StepSeconds(1f);
+        // The two pair once the delay is over, but too late to switch the neighbour off.
+        Assert.Same(gates[1].addHero, gates[0].addHeroTwins);
         Assert.True(gates[1].addHero!.box!.enabled);
         Assert.True(gates[1].addHero!.gameObject.activeSelf);
     }
