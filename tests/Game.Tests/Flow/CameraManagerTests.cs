@@ -53,6 +53,74 @@ public sealed class CameraManagerTests
         Assert.Equal(new Vector3(p.X, p.Y / 3f + 6.03f, p.Z + 5.6f), camera.localPosition);
     }
 
+    /// <summary>Within the few milliseconds a frame boundary moves the sample.</summary>
+    private static void Near(float expected, float actual, float tolerance) => Assert.InRange(actual, expected - tolerance, expected + tolerance);
+
+    private static float Angle(float degrees) => (degrees % 360f + 540f) % 360f - 180f;
+
+    /// <summary>
+    /// The finish and boss views: the poses themselves, reached in 3 seconds, the position with
+    /// the default ease-out (three quarters of the way at half time), the rotation linearly
+    /// (halfway at half time). The gameplay scene sets its own boss pose, behind and to the
+    /// right of the arena.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 7f, 19f, -15f, 28f, -25f)]
+    [InlineData(false, 8f, 9f, -7f, 21f, -28f)]
+    public void TheFinishAndBossViewsMoveToTheirPosesInThreeSecondsPositionEasedOutRotationLinear(bool finish, float x, float y, float z, float pitch, float yaw)
+    {
+        using var level = new LevelFixture().Load();
+        var manager = level.Mode.cameraManager!;
+        var camera = manager.camera!.transform;
+        var (p0, e0) = (camera.localPosition, camera.localEulerAngles);
+        var pose = new Vector3(x, y, z);
+        if (finish) GameAction.Instance.OnBoxFinish!();
+        else manager.OnMoveCameraBoss();
+
+        level.host.StepSeconds(1.5f);
+        var half = camera.localPosition;
+        Near(p0.Y + (y - p0.Y) * 0.75f, half.Y, 0.1f);
+        Near(p0.Z + (z - p0.Z) * 0.75f, half.Z, 0.1f);
+        Near(Angle(e0.X + Angle(pitch - e0.X) * 0.5f), Angle(camera.localEulerAngles.X), 0.6f);
+        Near(Angle(e0.Y + Angle(yaw - e0.Y) * 0.5f), Angle(camera.localEulerAngles.Y), 0.6f);
+        Assert.NotEqual(pose, half);
+
+        level.host.StepSeconds(1.6f);
+        Assert.Equal(x, camera.localPosition.X, 3);
+        Assert.Equal(y, camera.localPosition.Y, 3);
+        Assert.Equal(z, camera.localPosition.Z, 3);
+        Assert.Equal(pitch, Angle(camera.localEulerAngles.X), 1);
+        Assert.Equal(yaw, Angle(camera.localEulerAngles.Y), 1);
+    }
+
+    [Fact]
+    public void TheWalkIsLinearOverItsDurationAndRisesToAThirdOfTheHeightPlusTheOffset()
+    {
+        using var level = new LevelFixture().Load();
+        var camera = level.Mode.cameraManager!.camera!.transform;
+        camera.localPosition = new Vector3(7f, 19f, -15f);
+        GameAction.Instance.OnCameraMoveRightFinish!(5.6f, 6.03f, 0.36f);
+        level.host.StepSeconds(0.18f);
+        Near(19f + (19f / 3f + 6.03f - 19f) * 0.5f, camera.localPosition.Y, 0.15f);
+        Near(-15f + 5.6f * 0.5f, camera.localPosition.Z, 0.15f);
+        level.host.StepSeconds(0.2f);
+        Assert.Equal(new Vector3(7f, 19f / 3f + 6.03f, -9.4f), camera.localPosition);
+    }
+
+    [Fact]
+    public void TheRigsFollowStepTakesAFifthOfASecond()
+    {
+        using var level = new LevelFixture().Load();
+        var manager = level.Mode.cameraManager!;
+        var rig = manager.transform;
+        var z0 = rig.position.Z;
+        manager.UpdatePositionCamera(z0 + 10f);
+        level.host.StepSeconds(0.1f);
+        Near(z0 + 7.5f, rig.position.Z, 0.5f);
+        level.host.StepSeconds(0.12f);
+        Assert.Equal(z0 + 10f, rig.position.Z, 3);
+    }
+
     [Fact]
     public void TheBossViewMovesTheCameraThere()
     {
