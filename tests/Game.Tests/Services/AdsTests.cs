@@ -26,11 +26,35 @@ public class AdsTests
         Assert.False(AdsManager.Instance.IsShowingAd);
     }
 
+    /// <summary>Reads the reward's calls in the late update of the frame the reward event came in, before that frame's end.</summary>
+    private sealed class LateProbe : Behaviour
+    {
+        public Func<int>? calls;
+        public bool rewardedThisFrame;
+        public int? callsInLateUpdate;
+
+        protected override void LateUpdate()
+        {
+            if (!rewardedThisFrame) return;
+            rewardedThisFrame = false;
+            callsInLateUpdate = calls!();
+        }
+    }
+
     [Fact]
     public void TheRewardComesAtTheEndOfTheFrameOfTheRewardEventAndOnlyOnce()
     {
         using var session = new UiSession(frameTime: 0.0625f);
         var calls = 0;
+        LateProbe probe;
+        using (World.Current.Build()) probe = new GameObject("Probe").AddComponent<LateProbe>();
+        probe.calls = () => calls;
+        int? callsAtEvent = null;
+        Service.RewardedVideoRewarded += _ =>
+        {
+            callsAtEvent = calls;
+            probe.rewardedThisFrame = true;
+        };
         AdsManager.Instance.ShowRewardedAd(PlacementKeys.popup_win, _ => calls++);
         var overlay = AdsManager.Instance.GetComponentInChildren<StandInAdvert>()!;
         Assert.Equal("3", overlay.txtCountdown!.text);
@@ -39,6 +63,7 @@ public class AdsTests
         Assert.True(AdsManager.Instance.IsShowingAd);
         Assert.Equal(0, calls);
         session.Step();
+        Assert.Equal((0, 0), (callsAtEvent, probe.callsInLateUpdate));
         Assert.Equal(1, calls);
         session.Step(20);
         Assert.Equal(1, calls);

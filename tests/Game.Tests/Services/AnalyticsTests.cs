@@ -74,7 +74,12 @@ public class AnalyticsTests
     {
         using var folder = new TempDataFolder();
         var sink = new JsonLinesAnalytics(Path.Combine(folder.Path, "missing", "deeper"));
-        sink.LogEvent("win", "Level", 1);
+        using (var log = new Game.Tests.Combat.DebCapture())
+        {
+            sink.LogEvent("win", "Level", 1);
+            var line = Assert.Single(log.Lines);
+            Assert.StartsWith($"Error: Analytics event win could not be written to {sink.FilePath}: ", line);
+        }
         Assert.False(File.Exists(sink.FilePath));
     }
 
