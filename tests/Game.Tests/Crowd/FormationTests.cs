@@ -40,6 +40,35 @@ public sealed class FormationTests
         Assert.InRange(spread, 2f, 8f);
     }
 
+    /// <summary>The same sideways pull with the sphere on and off: off, no hero is drawn, yet the half second still ends in a freeze.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithItsSphereOffAPullDrawsNoHeroButStillFreezesThemAfterHalfASecond(bool sphereOn)
+    {
+        using var level = new LevelFixture(startHeroes: 20).Load();
+        level.host.StepSeconds(0.6f);
+        var formation = level.Crowd.pointGroup!;
+        var heroes = level.Crowd.lstHero;
+        if (!sphereOn) formation.DisableSphere();
+        var before = heroes.Average(h => h.transform.position.X);
+        var done = 0;
+        formation.OnUpdateGravity(heroes, formation.transform.position + new Vector3(20f, 0f, 0f), () => done++, 5f);
+
+        level.host.StepSeconds(0.3f);
+        var moved = heroes.Average(h => h.transform.position.X) - before;
+        if (sphereOn) Assert.InRange(moved, 1f, 2f);
+        else Assert.InRange(moved, -0.1f, 0.1f);
+        Assert.Equal(0, done);
+        Assert.All(heroes, h => Assert.True(h.colliderSort!.enabled));
+
+        level.host.StepSeconds(0.25f);
+        Assert.Equal(1, done);
+        Assert.True(formation.Stop);
+        Assert.All(heroes, h => Assert.False(h.colliderSort!.enabled));
+        Assert.All(heroes, h => Assert.Equal(Vector3.Zero, h.rb!.velocity));
+    }
+
     [Fact]
     public void APullStartedDuringAnotherEndsTheFirstWithoutItsCompletion()
     {

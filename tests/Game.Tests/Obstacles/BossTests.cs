@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Game.Combat;
 using Game.Content;
 using Game.Crowd;
@@ -144,6 +145,25 @@ public sealed class BossTests
         Assert.True(boss.boss);
         Assert.True(boss.GetComponent<Engine.Rendering.Figure>()!.height > 2f * HeroTemplates.Height);
         Assert.Equal(Road(level).bossPoint!.position, boss.transform.position);
+    }
+
+    [Fact]
+    public void TheHealthBarFacesTheCameraAfterEveryFrameWhereverTheCameraGoes()
+    {
+        using var level = BossLevel(10f, 5);
+        var bar = Road(level).boss!.gameObject.GetComponentInChildren<HealthBar3D>()!;
+        var group = bar.healthGroup!;
+        for (var view = 0; view < 2; view++)
+        {
+            if (view == 1)
+            {
+                level.Mode.cameraManager!.OnMoveCameraBoss();
+                level.host.StepSeconds(1.5f);
+            }
+            level.host.Step();
+            var toCamera = Vector3.Normalize(Camera.main!.transform.position - group.position);
+            Assert.True(Vector3.Dot(group.forward, toCamera) > 0.9999f, $"view {view}: facing {group.forward}, camera at {toCamera}");
+        }
     }
 
     [Fact]
