@@ -34,6 +34,7 @@ public static class RoadTemplates
     public const float WallHeight = 2.01f;
     public const float WallDepth = 2.8f;
     public const float WallWidth = 13f;
+    public const float LabelHeight = 1.1f;
 
     public static void Register(ResourceStore resources)
     {
@@ -169,7 +170,11 @@ public static class RoadTemplates
         return go;
     }
 
-    /// <summary>One multiplier wall: a step as high as a pyramid row, its column reaching below the road, its label on the front.</summary>
+    /// <summary>
+    /// One multiplier wall: a step as high as a pyramid row, its column reaching below the road,
+    /// its label standing on the front edge of its top. A hero left on a step stands at that
+    /// step's label; on the riser the label of the next step would rise behind the hero.
+    /// </summary>
     private static GameObject FinishWallObject()
     {
         var go = new GameObject("FinishWall");
@@ -179,7 +184,7 @@ public static class RoadTemplates
         var wall = go.AddComponent<FinishWall>();
         wall.mesh = mesh;
         wall.spawnPoint = Shapes.Child("SpawnPoint", t, new Vector3(0f, WallHeight, WallDepth)).transform;
-        wall.txtNumber = Shapes.Label("Label", t, new Vector3(0f, WallHeight * 0.5f, -WallDepth * 0.5f - 0.05f), 1.1f, Color.white);
+        wall.txtNumber = Shapes.Label("Label", t, new Vector3(0f, WallHeight + LabelHeight * 0.5f, -WallDepth * 0.5f + 0.2f), LabelHeight, Color.white);
         wall.pointLeft = Shapes.Child("PointLeft", t, new Vector3(-WallWidth * 0.4f, WallHeight, 0f)).transform;
         wall.pointRight = Shapes.Child("PointRight", t, new Vector3(WallWidth * 0.4f, WallHeight, 0f)).transform;
         return go;

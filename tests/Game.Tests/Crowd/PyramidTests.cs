@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
+using Game.Content;
 using Game.Crowd;
 using Game.Data;
 using Game.Flow;
@@ -107,6 +109,23 @@ public sealed class PyramidTests
         Assert.Equal(2.01f, top.transform.position.Y - bottom.transform.position.Y, 2);
         Assert.Equal(2.8f, top.transform.position.Z - bottom.transform.position.Z, 2);
         Assert.Equal(1f, level.screens.winMultiplier);
+    }
+
+    /// <summary>The label nearest the top hero's feet is the multiplier paid, at his feet; the next one stands above his head.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void TheLabelAtTheTopHerosFeetIsTheMultiplierPaid(int heroes)
+    {
+        using var level = RunToResult(heroes, out var result);
+        Assert.Equal("Win", result);
+        var feet = level.Crowd.lstHero.MaxBy(h => h.transform.position.Y)!.transform.position;
+        var walls = Walls(level);
+        var nearest = walls.MinBy(w => Vector3.Distance(w.txtNumber!.transform.position, feet))!;
+        Assert.Equal(LabelTexts.Multiplier(level.screens.winMultiplier), nearest.txtNumber!.text);
+        Assert.InRange(nearest.txtNumber.transform.position.Y - feet.Y, 0f, 1.2f);
+        Assert.True(walls[nearest.id + 1].txtNumber!.transform.position.Y - feet.Y > HeroTemplates.Height);
     }
 
     [Fact]
