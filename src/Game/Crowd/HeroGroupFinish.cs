@@ -112,6 +112,7 @@ public sealed class HeroGroupFinish : Behaviour
         SortFinish(sort, SortDuration);
         heroGroup.heroCount?.Hide();
         sortObject = sort;
+        GameMode.Instance.cameraManager?.FollowPyramid(sort);
     }
 
     /// <summary>Builds one row at the bottom, then lifts every row and builds the next, until every hero stands in a row.</summary>

@@ -121,6 +121,32 @@ public sealed class CameraManagerTests
         Assert.Equal(z0 + 10f, rig.position.Z, 3);
     }
 
+    /// <summary>A pyramid far taller than the finish view: its top row's heads stay below the progress bar while it is stacked and while it walks.</summary>
+    [Theory]
+    [InlineData(1080, 1920, 278)]
+    [InlineData(1080, 2400, 278)]
+    [InlineData(1920, 1080, 150)]
+    public void TheFinishViewKeepsThePyramidsTopRowInView(int width, int height, int heroes)
+    {
+        using var level = new LevelFixture(LevelFixture.OneLevel(["Way_Finish"], ("Trap1_AddHero_Add", 1, 6, 900)), startHeroes: heroes);
+        level.host.World.Screen.SetSize(width, height);
+        level.Load();
+        var camera = level.Mode.cameraManager!.camera!;
+        level.Play();
+        level.harness.StepUntil(() => level.Mode.IsGameState(GameState.GameFinish), 600, "the crowd reaches the finish");
+        var highest = 0f;
+        for (var frame = 0; frame < 1500 && !level.Mode.IsGameState(GameState.Win); frame++)
+        {
+            level.host.Step();
+            var top = level.Crowd.lstHero.MaxBy(h => h.transform.position.Y)!.transform.position;
+            highest = MathF.Max(highest, top.Y);
+            var head = camera.WorldToScreenPoint(top + new Vector3(0f, 2f, 0f));
+            Assert.True(head.Z > 0f && head.Y < 0.85f * height && head.Y > 0f, $"frame {frame}: the top row's heads at {head.Y} of {height} px, the top row {top.Y} high, lift {level.Mode.cameraManager.Lift}, camera {camera.transform.localPosition}, walking {level.Crowd.isMove}");
+        }
+        Assert.True(level.Mode.IsGameState(GameState.Win));
+        Assert.True(highest > 20f, $"the pyramid reached {highest}");
+    }
+
     [Fact]
     public void TheBossViewMovesTheCameraThere()
     {
