@@ -34,8 +34,22 @@ public sealed class CameraManager : Behaviour
     /// <summary>What is framed above the pyramid's top row: its heroes' heads and a little air.</summary>
     public const float TopRowHeadroom = 2.5f;
 
+    /// <summary>How far from the view's centre, in shares of its half width, the crowd's outer heroes may run.</summary>
+    public const float SideReach = 0.8f;
+
+    /// <summary>Room kept beside the outer heroes: a hero's width and the count label over the crowd.</summary>
+    public const float SidePadding = 0.8f;
+
+    /// <summary>How quickly the rig's sideways offset closes on the one wanted, per second.</summary>
+    public const float SideRate = 6f;
+
     private bool subscribed;
+    private float side;
+    private bool keepInView;
+    private Vector3 crowdLeft;
+    private Vector3 crowdRight;
     private Transform? pyramidTop;
+    private float baseX;
     private float baseY;
     private float lift;
 
@@ -49,6 +63,7 @@ public sealed class CameraManager : Behaviour
         actions.OnCameraMoveRightFinish += OnCameraMoveRightFinish;
         subscribed = true;
         isMove = true;
+        baseX = transform.position.X;
         baseY = transform.position.Y;
     }
 
@@ -58,8 +73,26 @@ public sealed class CameraManager : Behaviour
     /// <summary>How high the rig stands above its road height to keep the pyramid's top row in view.</summary>
     public float Lift => lift;
 
+    /// <summary>
+    /// Asked each frame while the crowd runs: the rig then moves sideways just far enough for
+    /// heroes between left and right to stay in the window, and back to the road's middle as
+    /// soon as they fit. Frames without the ask bring it back to the middle.
+    /// </summary>
+    public void KeepInView(float left, float right, float z)
+    {
+        keepInView = true;
+        crowdLeft = new Vector3(left - SidePadding, 1f, z);
+        crowdRight = new Vector3(right + SidePadding, 1f, z);
+    }
+
+    /// <summary>How far the rig stands beside the road's middle to keep the crowd in view.</summary>
+    public float Side => side;
+
     protected override void LateUpdate()
     {
+        var wanted = keepInView && camera != null ? side + SideShift() : 0f;
+        keepInView = false;
+        side += (wanted - side) * MathF.Min(1f, SideRate * Time.deltaTime);
         if (pyramidTop != null && camera != null)
         {
             // The rows move on their own over the walk; the first is the top one.
@@ -67,7 +100,24 @@ public sealed class CameraManager : Behaviour
             lift = MathF.Max(0f, lift + RiseToFrame(top + new Vector3(0f, TopRowHeadroom, 0f)));
         }
         var p = transform.position;
-        if (p.Y != baseY + lift) transform.position = new Vector3(p.X, baseY + lift, p.Z);
+        if (p.Y != baseY + lift || p.X != baseX + side) transform.position = new Vector3(baseX + side, baseY + lift, p.Z);
+    }
+
+    /// <summary>The smallest sideways move toward the road's middle that keeps both outer points inside the reach; the middle of the two limits when they cannot both fit.</summary>
+    private float SideShift()
+    {
+        var t = camera!.transform;
+        var toCamera = Quaternion.Inverse(t.rotation);
+        var r = Vector3.Transform(Vector3.UnitX, toCamera);
+        var reach = SideReach * MathF.Tan(camera.fieldOfView * 0.5f * EulerMath.Deg2Rad) * camera.aspect;
+        var vr = Vector3.Transform(crowdRight - t.position, toCamera);
+        var vl = Vector3.Transform(crowdLeft - t.position, toCamera);
+        var rightPer = r.X - reach * r.Z;
+        var leftPer = r.X + reach * r.Z;
+        if (rightPer <= 1e-4f || leftPer <= 1e-4f) return 0f;
+        var lo = (vr.X - reach * vr.Z) / rightPer;
+        var hi = (vl.X + reach * vl.Z) / leftPer;
+        return lo > hi ? (lo + hi) * 0.5f : Math.Clamp(-side, lo, hi);
     }
 
     /// <summary>How far the camera must rise (negative: may sink) for the point to stand at the top row's reach of its view.</summary>

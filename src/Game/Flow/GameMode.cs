@@ -95,7 +95,25 @@ public sealed class GameMode : SingletonNormal<GameMode>
     {
         if (heroGroup == null) return;
         if (heroGroup.Move(Vector3.UnitZ)) SetDistancePlayerVsWay();
-        if (heroGroup.CheckHadHero()) cameraManager?.UpdatePositionCamera(heroGroup.transform.position.Z);
+        if (!heroGroup.CheckHadHero()) return;
+        cameraManager?.UpdatePositionCamera(heroGroup.transform.position.Z);
+        if (IsGameState(GameState.Running)) KeepCrowdInView(heroGroup);
+    }
+
+    /// <summary>The crowd's outer heroes, for the camera to keep them in the window at the road's edges.</summary>
+    private void KeepCrowdInView(HeroGroup crowd)
+    {
+        if (cameraManager == null) return;
+        var heroes = crowd.lstHero;
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            var x = heroes[i].transform.position.X;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+        }
+        cameraManager.KeepInView(left, right, crowd.transform.position.Z);
     }
 
     /// <summary>A crowd that runs past the end of the road has missed every way the level could end: it is lost rather than left running.</summary>

@@ -147,6 +147,47 @@ public sealed class CameraManagerTests
         Assert.True(highest > 20f, $"the pyramid reached {highest}");
     }
 
+    /// <summary>A crowd steered hard to either edge of the road in a narrow window: its outer heroes and its count stay in the window, and the rig comes back to the middle with the crowd.</summary>
+    [Theory]
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(1080, 1920, -1f)]
+    [InlineData(900, 1950, 1f)]
+    public void AtTheRoadsEdgeTheCrowdAndItsCountStayInTheWindow(int width, int height, float side)
+    {
+        using var level = new LevelFixture(LevelFixture.OneLevel(["Way_1", "Way_1", "Way_1", "Way_1", "Way_Finish"], ("Trap1_AddHero_Add", 1, 0, 300)), startHeroes: 40);
+        level.host.World.Screen.SetSize(width, height);
+        level.Load();
+        var manager = level.Mode.cameraManager!;
+        var camera = manager.camera!;
+        level.Play();
+        level.host.StepSeconds(0.6f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            level.host.Steer(new System.Numerics.Vector2(side * 12f, 0f));
+            level.host.Step();
+        }
+        level.host.StepSeconds(0.6f);
+        var outer = level.Crowd.lstHero.Max(h => side * h.transform.position.X);
+        Assert.True(outer > 5.5f, $"the outer hero stands at {outer}");
+        Assert.True(MathF.Sign(manager.Side) == side, $"the rig stands {manager.Side} aside");
+        foreach (var hero in level.Crowd.lstHero)
+        {
+            // Both shoulders of every hero.
+            foreach (var shoulder in new[] { -0.5f, 0.5f })
+                Assert.InRange(camera.WorldToScreenPoint(hero.transform.position + new Vector3(shoulder, 1f, 0f)).X, 0f, width);
+        }
+        var count = camera.WorldToScreenPoint(level.Crowd.heroCount!.objNumber!.transform.position);
+        Assert.InRange(count.X, 0f, width);
+
+        for (var frame = 0; frame < 90 && MathF.Abs(level.Crowd.transform.position.X) > 0.3f; frame++)
+        {
+            level.host.Steer(new System.Numerics.Vector2(-side * 12f, 0f));
+            level.host.Step();
+        }
+        level.host.StepSeconds(1.5f);
+        Assert.InRange(manager.Side, -0.05f, 0.05f);
+    }
+
     [Fact]
     public void TheBossViewMovesTheCameraThere()
     {
