@@ -160,6 +160,26 @@ public class MainMenuTests : IDisposable
         Assert.Equal(1, taps);
     }
 
+    /// <summary>Just above the upgrade cards, under the waiting hero, the road still starts the level; the cards and the side buttons keep their own taps.</summary>
+    [Fact]
+    public void TheWholeOpenRoadBetweenTheButtonsStartsTheLevel()
+    {
+        var taps = 0;
+        session.Info.level = 1;
+        PopupMain.Show(() => taps++);
+        var screen = session.World.Screen;
+        var card = Menu.itemUpgradeHero!.gameObject.GetComponent<RectTransform>()!.screenRect;
+        var belowCentre = card.center.Y > screen.height * 0.5f;
+        var gapY = belowCentre ? card.yMin - 15f : card.yMax + 15f;
+
+        session.Host.Tap(new System.Numerics.Vector2(screen.width * 0.5f, gapY));
+        Assert.Equal(1, taps);
+        session.Host.Tap(card.center);
+        session.Tap(UiSession.Child<Button>(Menu, "ButtonBadge"));
+        Assert.Equal(1, taps);
+        Assert.NotNull(PopupDailyBonus.Instance);
+    }
+
     [Fact]
     public void TheStandInStartSwapsTheMenuForTheInPlayPanelOnTap()
     {

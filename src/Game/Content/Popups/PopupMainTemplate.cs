@@ -22,6 +22,9 @@ internal static class PopupMainTemplate
 
     private static readonly Vector2 SideButtonSize = new(170f, 170f);
 
+    /// <summary>The tap area ends below the level strip (its foot 535 below the top).</summary>
+    private const float TapAreaTopInset = 560f;
+
     public static GameObject Build()
     {
         var root = UiKit.Stretch(nameof(PopupMain), null);
@@ -29,7 +32,11 @@ internal static class PopupMainTemplate
         popup.popupType = PopupType.PANEL;
         var t = root.transform;
 
-        var tap = UiKit.Panel(t, "TapArea", new Vector2(0f, 40f), new Vector2(1080f, 860f), Palette.Catcher, 0f);
+        // The whole road from the screen's foot up to the level strip: the buttons and cards,
+        // laid over it later, take their own taps.
+        var tap = UiKit.Panel(t, "TapArea", Vector2.Zero, Vector2.Zero, Palette.Catcher, 0f);
+        tap.rectTransform.StretchToParent();
+        tap.rectTransform.offsetMax = new Vector2(0f, -TapAreaTopInset);
         tap.raycastTarget = true;
         var tapButton = tap.gameObject.AddComponent<UIButton>();
         tapButton.isScale = false;

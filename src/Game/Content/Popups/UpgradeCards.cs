@@ -36,6 +36,8 @@ internal static class UpgradeCards
         card.bgDisable = Palette.CardOff;
         UiKit.Panel(node.transform, "Rim", new Vector2(0f, -8f), size + new Vector2(16f, 20f), Palette.PanelRim, 48f).transform.SetAsFirstSibling();
         card.imgBG = UiKit.Panel(node.transform, "Background", Vector2.Zero, size, color, 40f);
+        // The card keeps a tap beside its button from the tap-to-play road under it.
+        card.imgBG.raycastTarget = true;
         UiKit.Panel(node.transform, "Band", new Vector2(0f, 150f), new Vector2(size.X - 36f, 96f), Color.white.WithAlpha(0.16f), 30f);
         UiKit.Label(node.transform, "Title", title, new Vector2(0f, 152f), new Vector2(400f, 80f), 56f);
         card.txtLevel = UiKit.Label(node.transform, "Level", "", new Vector2(0f, -52f), new Vector2(400f, 64f), 46f);
