@@ -1,11 +1,14 @@
 using System.Globalization;
 using Desktop.Audio;
 using Desktop.Capture;
+using Desktop.CommandLine;
 using Desktop.Input;
 using Desktop.Platform;
 using Desktop.Rendering;
+using Desktop.Windowing;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Settings;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -13,19 +16,26 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Runs the game in a resizable window: one engine tick per drawn frame, paced at the game's
 /// target frame rate (or the display's sync), until the window closes or the frame limit is
-/// reached.
+/// reached. The window opens as it was left (or as <see cref="WindowPlacement"/> fits it to the
+/// monitor) and is remembered as it changes; while it is minimised the game is paused and
+/// nothing is drawn.
 /// </summary>
 public static class WindowRunner
 {
+    /// <summary>How long the loop sleeps between looks at a minimised window.</summary>
+    public const int MinimisedNapMilliseconds = 50;
+
     public static int Run(HostRun run)
     {
         var options = run.Options;
         var console = run.Console;
-        if (!RaylibWindow.Open(options.Size, console.Error, options.Verbose))
+        var settings = GameStart.OpenSettings(run);
+        if (!RaylibWindow.Open(options.Size ?? ScreenSize.Portrait, console.Error, options.Verbose, hidden: true))
         {
             console.Error.WriteLine("stampede: the window could not be opened.");
             return Launcher.Failure;
         }
+        var memory = Place(run, settings);
         RaylibRenderer renderer;
         try
         {
@@ -40,7 +50,7 @@ public static class WindowRunner
         var audio = new RaylibAudioSink(AudioDevices.MayExist(console.Environment));
         try
         {
-            return Loop(run, renderer, audio);
+            return Loop(run, settings, memory, renderer, audio);
         }
         finally
         {
@@ -50,7 +60,25 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(HostRun run, RaylibRenderer renderer, RaylibAudioSink audio)
+    /// <summary>
+    /// Places and shows the hidden window: the size asked for, else as it was left, else the
+    /// first size. A run with a size of its own leaves the remembered window alone (none returned).
+    /// </summary>
+    private static WindowMemory? Place(HostRun run, SettingsStore settings)
+    {
+        var requested = run.Options.Size;
+        SavedWindow? saved = null;
+        if (requested == null)
+        {
+            saved = SavedWindow.Read(settings, out var problem);
+            if (problem != null) run.Console.Error.WriteLine($"stampede: {problem}; the window opens at its first size.");
+        }
+        var plan = WindowPlacement.Plan(DesktopMonitors.Read(), Raylib.GetCurrentMonitor(), saved, requested);
+        RaylibWindow.Show(plan);
+        return requested == null ? new WindowMemory(settings, plan) : null;
+    }
+
+    private static int Loop(HostRun run, SettingsStore settings, WindowMemory? memory, RaylibRenderer renderer, RaylibAudioSink audio)
     {
         var options = run.Options;
         var world = World.Reset();
@@ -60,7 +88,7 @@ public static class WindowRunner
         application.ApplyPacing();
         using var input = new DesktopInput(X11RawButtons.TryOpen());
         world.Input.source = input;
-        if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
+        if (!GameStart.Begin(world, run, settings, out var bot)) return Launcher.Failure;
         GameStart.BuildFirstScene(world);
 
         var code = Launcher.Success;
@@ -70,8 +98,16 @@ public static class WindowRunner
         using var stop = new StopSignal();
         while (!(bool)Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || meter.Frames < limit) && bot is not { Done: true })
         {
-            bot?.BeforeFrame(world);
             watcher.BeforeFrame(world);
+            if (watcher.Minimised)
+            {
+                // Nothing is seen and the game is paused: look again a little later instead of spinning.
+                Thread.Sleep(MinimisedNapMilliseconds);
+                Raylib.PollInputEvents();
+                pacer.Resume();
+                continue;
+            }
+            bot?.BeforeFrame(world);
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.Overlay.Toggle();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
@@ -79,8 +115,10 @@ public static class WindowRunner
             world.Tick(pacer.NextFrame(application.PacedFrameRate));
             renderer.Render(world);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
+            memory?.Watch();
             meter.FrameDone();
         }
+        memory?.Closing();
         world.NotifyQuit();
         bot?.WriteSummary();
         run.Console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
