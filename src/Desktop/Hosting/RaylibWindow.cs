@@ -1,4 +1,5 @@
 using Desktop.CommandLine;
+using Desktop.Rendering;
 using Desktop.Windowing;
 using Raylib_cs;
 
@@ -57,4 +58,6 @@ public static class RaylibWindow
 
     /// <summary>Full screen as F11 makes it: a borderless window over the whole monitor.</summary>
     public static bool IsFullScreen => (bool)Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public static DisplayScale Scale => new(Raylib.GetWindowScaleDPI().X, UnitsArePoints);
 }

@@ -113,6 +113,7 @@ public static class WindowRunner
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
             world.Tick(pacer.NextFrame(application.PacedFrameRate));
+            renderer.Scale = RaylibWindow.Scale;
             renderer.Render(world);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             memory?.Watch();

@@ -31,6 +31,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The frame-time readout the window toggles with F3.</summary>
     public FrameTimeOverlay Overlay { get; } = new();
 
+    /// <summary>How drawing units meet the screen; the window sets it as the desktop's scale changes.</summary>
+    public DisplayScale Scale { get; set; } = DisplayScale.Plain;
+
     public void RequestCapture(string path) => capturePath = path;
 
     /// <summary>The screenshot saved in the last frame, once.</summary>
@@ -48,9 +51,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(ToRaylib.Color(cameras.Count > 0 ? cameras[0].backgroundColor : DefaultSky));
         var registry = world.Render;
         for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
-        if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
-        canvases.Draw(world);
-        Overlay.Draw(world, fonts.Regular);
+        if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera, Scale.PixelsPerUnit);
+        canvases.Draw(world, Scale.PixelsPerUnit);
+        Overlay.Draw(world, fonts, Scale);
         if (capturePath != null)
         {
             capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));
