@@ -110,6 +110,7 @@ public static class WindowRunner
             bot?.BeforeFrame(world);
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.Overlay.Toggle();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer.RequestCapture(ScreenshotPath(run.DataFolder));
+            if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute(audio, renderer.Notice);
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
             world.Tick(pacer.NextFrame(application.PacedFrameRate));
@@ -124,6 +125,12 @@ public static class WindowRunner
         bot?.WriteSummary();
         run.Console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         return code;
+    }
+
+    private static void ToggleMute(RaylibAudioSink audio, HostNotice notice)
+    {
+        audio.Muted = !audio.Muted;
+        notice.Show(audio.Muted ? "Sound off (M)" : "Sound on (M)");
     }
 
     private static int Report(HostConsole console, CaptureOutcome capture, string? requested, int code)
