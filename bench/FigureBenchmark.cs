@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Game.Presentation;
+using Harness;
 
 namespace Bench;
 
@@ -29,22 +30,6 @@ public sealed class FigureBenchmark : IBenchmark
         public int events;
 
         public void OnAnimationEvent(string functionName, string stringParameter) => events++;
-    }
-
-    /// <summary>Touches every matrix and particle the host would draw.</summary>
-    private sealed class ReadingRenderer : IRenderer
-    {
-        public float checksum;
-
-        public void Render(World world)
-        {
-            var registry = world.Render;
-            foreach (var figure in registry.figures)
-                for (var i = 0; i < figure.partCount; i++) checksum += figure.GetWorldMatrix(i).M42;
-            foreach (var burst in registry.bursts)
-                foreach (var p in burst.particles)
-                    if (p.alive) checksum += p.alpha;
-        }
     }
 
     public int Run(string[] args)

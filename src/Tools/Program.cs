@@ -1,9 +1,13 @@
 using System.CommandLine;
+using Tools.Frames;
 using Tools.Import;
 
 namespace Tools;
 
-/// <summary>The content tool: <c>import WORKBOOK</c> rewrites the shipped content tables from the workbook.</summary>
+/// <summary>
+/// The project's tools: <c>import WORKBOOK</c> rewrites the shipped content tables from the
+/// workbook; <c>frames REFERENCES TAKEN</c> compares taken screenshots with reference frames.
+/// </summary>
 public static class Program
 {
     public const int Ok = 0;
@@ -22,13 +26,20 @@ public static class Program
         };
         var import = new Command("import", "Import the content workbook into the shipped content tables.") { workbook, outDir };
         import.SetAction(parsed => Import(parsed.GetValue(workbook)!, parsed.GetValue(outDir)!, output, error));
-        var root = new RootCommand("Stampede content tools.") { import };
+
+        var references = new Argument<DirectoryInfo>("references") { Description = "The folder of reference frames (NAME.png)." };
+        var taken = new Argument<DirectoryInfo>("taken") { Description = "The folder of frames just taken, by the same names; difference images are written here." };
+        var frames = new Command("frames", "Compare taken frames with the reference frames; exit 1 when any is missing or changed.") { references, taken };
+        frames.SetAction(parsed => FrameCheck.Run(parsed.GetValue(references)!.FullName, parsed.GetValue(taken)!.FullName, FrameTolerance.Default, output));
+
+        var root = new RootCommand("Stampede tools.") { import, frames };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var problem in result.Errors) error.WriteLine(problem.Message);
-            error.WriteLine("Usage: import <workbook.xlsx> [--out <resources folder>]   (--help for more)");
+            error.WriteLine("Usage: import <workbook.xlsx> [--out <resources folder>]");
+            error.WriteLine("       frames <reference folder> <taken folder>   (--help for more)");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });

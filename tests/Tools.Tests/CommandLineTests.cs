@@ -15,6 +15,7 @@ public class CommandLineTests
     [InlineData(new[] { "export", "content.xlsx" }, "Unrecognized command or argument 'export'.")]
     [InlineData(new[] { "import" }, "Required argument missing for command: 'import'.")]
     [InlineData(new[] { "import", "a.xlsx", "b.xlsx" }, "Unrecognized command or argument 'b.xlsx'.")]
+    [InlineData(new[] { "frames", "tests/frames" }, "Required argument missing for command: 'frames'.")]
     public void AWrongCommandLineSaysWhatIsWrongAndExitsWithTwo(string[] args, string message)
     {
         var (code, output, error) = Run(args);

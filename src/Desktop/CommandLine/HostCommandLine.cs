@@ -44,6 +44,11 @@ public sealed class HostCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<bool> fixedFrameTime = new("--fixed-frame-time")
+    {
+        Description = "Screenshot tooling: the window steps the game by 1/60 s a frame, whatever the real frame time, and skips the frame pacer's wait, so a seeded run shows the same frames every time.",
+    };
+
     private readonly Option<ScreenSize?> size = new("--size")
     {
         Description = "Window size in pixels for this run (otherwise the window opens as it was left, or fits the monitor).",
@@ -101,7 +106,7 @@ public sealed class HostCommandLine
         screenshot.Validators.Add(RequirePng);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, size, verbose, ads, showcase, autoplay, levels,
+            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels,
         };
     }
 
@@ -121,6 +126,8 @@ public sealed class HostCommandLine
         var options = ToOptions(result);
         if (options.Headless && options.ScreenshotPath != null)
             return Refuse(error, "--screenshot needs the window; it cannot be used with --headless.");
+        if (options.Headless && options.FixedFrameTime)
+            return Refuse(error, "--fixed-frame-time is for the window; --headless always runs at a fixed frame time.");
         if (options.ScreenshotPath != null && options.Frames == null)
             return Refuse(error, "--screenshot saves the last of --frames N frames; give --frames too.");
         if (options.Levels != null && !options.Autoplay)
@@ -135,6 +142,7 @@ public sealed class HostCommandLine
         ScreenshotPath = result.GetValue(screenshot),
         DataDir = result.GetValue(dataDir),
         Seed = result.GetValue(seed),
+        FixedFrameTime = result.GetValue(fixedFrameTime),
         Size = result.GetValue(size),
         Verbose = result.GetValue(verbose),
         Ads = result.GetValue(ads),

@@ -20,6 +20,9 @@ public sealed record HostOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Screenshot tooling: the window steps the game at the headless frame time, unpaced, so frames repeat.</summary>
+    public bool FixedFrameTime { get; init; }
+
     /// <summary>The window's size for this run; none lets the window open as it was left, or fit the monitor (headless: portrait).</summary>
     public ScreenSize? Size { get; init; }
 

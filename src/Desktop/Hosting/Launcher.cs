@@ -34,14 +34,12 @@ public static class Launcher
             return Failure;
         }
 
-        var previousSink = EngineLog.Sink;
-        var previousVerbose = Deb.verbose;
-        var previousLog = Deb.logWriter;
-        var previousReports = Deb.reportSink;
-        if (options.Verbose) EngineLog.Sink = message => console.Error.WriteLine(message);
-        Deb.verbose = options.Verbose;
-        Deb.logWriter = message => console.Error.WriteLine(message);
-        Deb.reportSink = message => console.Error.WriteLine("stampede: " + message);
+        var previousSinks = EngineLog.Current;
+        EngineLog.Current = new EngineLog.Sinks(
+            options.Verbose ? message => console.Error.WriteLine(message) : null,
+            options.Verbose,
+            message => console.Error.WriteLine(message),
+            message => console.Error.WriteLine("stampede: " + message));
         try
         {
             var run = new HostRun(options, dataFolder, console);
@@ -49,10 +47,7 @@ public static class Launcher
         }
         finally
         {
-            EngineLog.Sink = previousSink;
-            Deb.verbose = previousVerbose;
-            Deb.logWriter = previousLog;
-            Deb.reportSink = previousReports;
+            EngineLog.Current = previousSinks;
         }
     }
 }

@@ -7,6 +7,7 @@ using Desktop.Platform;
 using Desktop.Rendering;
 using Desktop.Windowing;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Platform;
 using Engine.Settings;
 using Raylib_cs;
@@ -16,9 +17,9 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Runs the game in a resizable window: one engine tick per drawn frame, paced at the game's
 /// target frame rate (or the display's sync), until the window closes or the frame limit is
-/// reached. The window opens as it was left (or as <see cref="WindowPlacement"/> fits it to the
-/// monitor) and is remembered as it changes; while it is minimised the game is paused and
-/// nothing is drawn.
+/// reached. With --fixed-frame-time every tick is 1/60 s and nothing waits, so frames repeat.
+/// The window opens as it was left (or as <see cref="WindowPlacement"/> fits it to the monitor)
+/// and is remembered as it changes; while it is minimised the game is paused and nothing is drawn.
 /// </summary>
 public static class WindowRunner
 {
@@ -113,7 +114,7 @@ public static class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute(audio, renderer.Notice);
             var last = options.Frames is { } frames && meter.Frames == frames - 1;
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
-            world.Tick(pacer.NextFrame(application.PacedFrameRate));
+            world.Tick(options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : pacer.NextFrame(application.PacedFrameRate));
             renderer.Scale = RaylibWindow.Scale;
             renderer.Render(world);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);

@@ -27,7 +27,7 @@ public class HostCommandLineTests
     public void EveryOptionIsRead()
     {
         var (result, _, error) = Parse("--frames", "120", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/d",
-            "--seed", "-7", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward");
+            "--seed", "-7", "--fixed-frame-time", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward");
         Assert.Equal("", error);
         Assert.Equal(new HostOptions
         {
@@ -35,6 +35,7 @@ public class HostCommandLineTests
             ScreenshotPath = "out/shot.PNG",
             DataDir = "/tmp/d",
             Seed = -7,
+            FixedFrameTime = true,
             Size = new ScreenSize(720, 1280),
             Verbose = true,
             Ads = AdAvailability.Interstitial,
@@ -74,6 +75,7 @@ public class HostCommandLineTests
     [InlineData("--frames 5 --screenshot shot.jpg", "must end in .png")]
     [InlineData("--screenshot shot.png", "give --frames too")]
     [InlineData("--headless --frames 5 --screenshot shot.png", "cannot be used with --headless")]
+    [InlineData("--headless --fixed-frame-time", "--headless always runs at a fixed frame time")]
     [InlineData("--ads always", "--ads needs one of rewarded, interstitial, none, not 'always'")]
     [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, not 'GoldReward'")]
     [InlineData("--bogus", "'--bogus'")]
@@ -94,7 +96,7 @@ public class HostCommandLineTests
         var (result, output, _) = Parse("--help");
         Assert.Null(result.Options);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--size", "--verbose", "--ads", "--showcase" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--fixed-frame-time", "--size", "--verbose", "--ads", "--showcase" })
             Assert.Contains(option, output);
     }
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Game.Presentation;
+using Harness;
 
 namespace Game.Tests.Presentation;
 
@@ -14,24 +15,6 @@ public class SteadyFrameTests
         public int events;
 
         public void OnAnimationEvent(string functionName, string stringParameter) => events++;
-    }
-
-    /// <summary>Reads every drawable the way a host does, so the reads are part of the measured frame.</summary>
-    private sealed class ReadingRenderer : IRenderer
-    {
-        public float checksum;
-
-        public void Render(World world)
-        {
-            var registry = world.Render;
-            foreach (var figure in registry.figures)
-                for (var i = 0; i < figure.partCount; i++) checksum += figure.GetWorldMatrix(i).M42;
-            foreach (var renderer in registry.meshRenderers) checksum += renderer.material.displayColor.r;
-            foreach (var label in registry.labels) checksum += label.height;
-            foreach (var burst in registry.bursts)
-                foreach (var p in burst.particles)
-                    if (p.alive) checksum += p.alpha;
-        }
     }
 
     [Fact]

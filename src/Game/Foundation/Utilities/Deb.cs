@@ -1,52 +1,53 @@
+using Engine.Core;
+
 namespace Game.Foundation;
 
 /// <summary>
 /// The game's log. Silent in the shipped game; the host installs where it goes, turns it on
 /// (<c>--verbose</c>) and says where reports go. A problem the player must hear of (lost
-/// progress, damaged content) is reported even when the log is off. Both flow with the code
-/// that set them, so two runs side by side (two tests) log apart.
+/// progress, damaged content) is reported even when the log is off. The sinks flow with the
+/// code that set them (<see cref="EngineLog.Current"/>), so two runs side by side log apart.
 /// </summary>
 public static class Deb
 {
-    private static readonly AsyncLocal<bool> verboseFlag = new();
-    private static readonly AsyncLocal<Action<string>?> logSink = new();
-    private static readonly AsyncLocal<Action<string>?> reports = new();
-
     public static bool verbose
     {
-        get => verboseFlag.Value;
-        set => verboseFlag.Value = value;
+        get => EngineLog.Current.Verbose;
+        set => EngineLog.Current = EngineLog.Current with { Verbose = value };
     }
 
     /// <summary>Where the log writes while <see cref="verbose"/> is on.</summary>
     public static Action<string>? logWriter
     {
-        get => logSink.Value;
-        set => logSink.Value = value;
+        get => EngineLog.Current.Log;
+        set => EngineLog.Current = EngineLog.Current with { Log = value };
     }
 
     /// <summary>Where <see cref="Report"/> writes; reports are dropped while none is set.</summary>
     public static Action<string>? reportSink
     {
-        get => reports.Value;
-        set => reports.Value = value;
+        get => EngineLog.Current.Reports;
+        set => EngineLog.Current = EngineLog.Current with { Reports = value };
     }
 
     public static void Log(object? message)
     {
-        if (verbose) logSink.Value?.Invoke(message?.ToString() ?? "");
+        var sinks = EngineLog.Current;
+        if (sinks.Verbose) sinks.Log?.Invoke(message?.ToString() ?? "");
     }
 
     public static void LogWarning(object? message)
     {
-        if (verbose) logSink.Value?.Invoke("Warning: " + message);
+        var sinks = EngineLog.Current;
+        if (sinks.Verbose) sinks.Log?.Invoke("Warning: " + message);
     }
 
     public static void LogError(object? message)
     {
-        if (verbose) logSink.Value?.Invoke("Error: " + message);
+        var sinks = EngineLog.Current;
+        if (sinks.Verbose) sinks.Log?.Invoke("Error: " + message);
     }
 
     /// <summary>Always written, whether or not the log is on.</summary>
-    public static void Report(string message) => reports.Value?.Invoke(message);
+    public static void Report(string message) => EngineLog.Current.Reports?.Invoke(message);
 }
