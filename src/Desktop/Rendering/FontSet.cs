@@ -120,8 +120,9 @@ public sealed class FontSet : IDisposable
         {
             if (loaded[index] is { } font) return font;
             if (Path == null) return Raylib.GetFontDefault();
-            // A size that fails to load (out of texture memory) falls back to the next smaller one.
-            var made = Load(Path, sizes[index], codepoints) ?? (index > 0 ? At(index - 1) : Raylib.GetFontDefault());
+            // The first size is always loaded with a file; a larger one that fails to load
+            // (out of texture memory) takes the next smaller one.
+            var made = Load(Path, sizes[index], codepoints) ?? At(index - 1);
             loaded[index] = made;
             return made;
         }
@@ -129,9 +130,10 @@ public sealed class FontSet : IDisposable
         public void Dispose()
         {
             if (Path == null) return;
-            var unloaded = new HashSet<IntPtr>();
+            // A size that failed to load holds the smaller one's font: unload each texture once.
+            var unloaded = new HashSet<uint>();
             foreach (var font in loaded)
-                if (font is { } f && unloaded.Add((IntPtr)f.Texture.Id)) Raylib.UnloadFont(f);
+                if (font is { } f && unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
         }
     }
 }
