@@ -40,4 +40,10 @@ public sealed record HostOptions
 
     /// <summary>With the bot: stop after this many levels.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>Release tooling: paint the game's icon into this folder instead of playing.</summary>
+    public string? IconFolder { get; init; }
+
+    /// <summary>The development shortcuts are on.</summary>
+    public bool Dev { get; init; }
 }

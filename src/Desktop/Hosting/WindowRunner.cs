@@ -10,6 +10,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Settings;
+using Game.Foundation;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -23,6 +24,8 @@ namespace Desktop.Hosting;
 /// </summary>
 public static class WindowRunner
 {
+    public const string ScreenshotNotSaved = "Screenshot not saved!";
+
     /// <summary>How long the loop sleeps between looks at a minimised window.</summary>
     public const int MinimisedNapMilliseconds = 50;
 
@@ -117,6 +120,7 @@ public static class WindowRunner
             world.Tick(options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : pacer.NextFrame(application.PacedFrameRate));
             renderer.Scale = RaylibWindow.Scale;
             renderer.Render(world);
+            if (meter.Frames == 0 && options.Verbose) ReportFirstFrame(run.Console);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             memory?.Watch();
             meter.FrameDone();
@@ -134,6 +138,13 @@ public static class WindowRunner
         notice.Show(audio.Muted ? "Sound off (M)" : "Sound on (M)");
     }
 
+    /// <summary>How long the player waited for a picture: from the process's start to the first frame drawn.</summary>
+    private static void ReportFirstFrame(HostConsole console)
+    {
+        var waited = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {waited.TotalMilliseconds:F0} ms after the process started"));
+    }
+
     private static int Report(HostConsole console, CaptureOutcome capture, string? requested, int code)
     {
         if (capture.Frame is { } frame)
@@ -142,7 +153,9 @@ public static class WindowRunner
                 $"Saved {frame.Path}: {frame.Width}x{frame.Height}, {frame.DistinctColors} distinct colours"));
             return code;
         }
-        console.Error.WriteLine($"stampede: could not save the screenshot {capture.Path}.");
+        console.Error.WriteLine($"stampede: could not save the screenshot {capture.Path}: {capture.Problem}.");
+        // A player who pressed F12 looks at the window, not at standard error.
+        Notice.Show(ScreenshotNotSaved);
         return capture.Path == requested ? Launcher.Failure : code;
     }
 

@@ -1,10 +1,12 @@
+using Engine.Platform;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The fonts text is drawn with: DejaVu Sans (regular and bold) when installed, else raylib's
-/// own font. Each is rasterised at a few sizes, the larger ones the first time text is shown
+/// The fonts text is drawn with: DejaVu Sans (regular and bold), the copy next to the
+/// executable first, else one installed (<see cref="FontFiles"/>); without any, raylib's own
+/// font. Each is rasterised at a few sizes, the larger ones the first time text is shown
 /// that large, and text takes the smallest that is at least as large as it is shown, so it is
 /// shrunk (with mipmaps) but never blown up and blurred; text larger than the largest takes the largest.
 /// </summary>
@@ -12,15 +14,10 @@ public sealed class FontSet : IDisposable
 {
     public const int BaseSize = 72;
 
-    private static readonly int[] sizes = [BaseSize, 2 * BaseSize, 3 * BaseSize];
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    private static readonly string[] Folders =
-    [
-        "/usr/share/fonts/truetype/dejavu",
-        "/usr/share/fonts/dejavu",
-        "/usr/share/fonts/TTF",
-        "/usr/local/share/fonts",
-    ];
+    private static readonly int[] sizes = [BaseSize, 2 * BaseSize, 3 * BaseSize];
 
     private readonly int[] codepoints = Codepoints();
     private readonly Face regular;
@@ -28,8 +25,9 @@ public sealed class FontSet : IDisposable
 
     public FontSet()
     {
-        regular = Face.Find("DejaVuSans.ttf", codepoints);
-        bold = Face.Find("DejaVuSans-Bold.ttf", codepoints);
+        var folders = FontFiles.Folders(AppContext.BaseDirectory, SystemLookups.Current);
+        regular = Face.Find(RegularFile, folders, codepoints);
+        bold = Face.Find(BoldFile, folders, codepoints);
     }
 
     public Font Regular => regular.At(0);
@@ -103,14 +101,10 @@ public sealed class FontSet : IDisposable
         }
 
         /// <summary>The first installed file that loads as a font, at the first size; raylib's own font when none does.</summary>
-        public static Face Find(string fileName, int[] codepoints)
+        public static Face Find(string fileName, IReadOnlyList<string> folders, int[] codepoints)
         {
-            foreach (var folder in Folders)
-            {
-                var path = System.IO.Path.Combine(folder, fileName);
-                if (!File.Exists(path)) continue;
+            foreach (var path in FontFiles.Candidates(fileName, folders))
                 if (Load(path, sizes[0], codepoints) is { } font) return new Face(path, font, codepoints);
-            }
             return new Face(null, null, codepoints);
         }
 

@@ -60,6 +60,7 @@ public static class GameSetup
         world.Routines.Reserve(ReservedRoutines);
         world.Tweens.Reserve(ReservedTweens);
         AdOptions.Install(new AdOptions(options.ads));
+        if (options.dev) DevelopmentKeys.Install();
         if (options.firstScene != LoadingScenes.Boot) LoadingScenes.MakeManagers();
         world.Scenes.LoadScene(options.firstScene);
         if (options.showcase is { } screen)

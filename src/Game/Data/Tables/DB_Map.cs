@@ -15,6 +15,48 @@ public sealed class DB_Map : DB_Base
     public override bool CheckDatabase() => dbs.Count > 0;
 
     /// <summary>
+    /// Leaves out every level that could not be played to its end (a null level, no road, a
+    /// road with neither finish nor boss) and numbers the rest 1, 2, 3 … in the order of their
+    /// numbers, since the lookup plays 1 to the count.
+    /// </summary>
+    public override void Mend(List<string> problems)
+    {
+        var rows = MendRows(dbs, "levels", "level", problems);
+        var keys = new List<int>(rows.Keys);
+        keys.Sort();
+        var playable = new Dictionary<int, DB_Map_Model>();
+        var kept = new List<int>();
+        foreach (var key in keys)
+        {
+            var level = rows[key];
+            level.way_Models = MendList(level.way_Models, $"the road segments of level {key}", problems);
+            level.trap_Models = MendList(level.trap_Models, $"the placements of level {key}", problems);
+            if (level.way_Models.Count == 0)
+            {
+                problems.Add($"level {key} has no road segments; it is skipped");
+                continue;
+            }
+            if (!HasEnd(level))
+            {
+                problems.Add($"the road of level {key} has neither a finish nor a boss segment, so it could not end; it is skipped");
+                continue;
+            }
+            kept.Add(key);
+            playable.Add(kept.Count, level);
+        }
+        if (kept.Count > 0 && kept[^1] != kept.Count)
+            problems.Add($"the playable levels are numbered {string.Join(", ", kept)}; they are played in that order as levels 1 to {kept.Count}");
+        dbs = playable;
+    }
+
+    private static bool HasEnd(DB_Map_Model level)
+    {
+        foreach (var way in level.way_Models)
+            if (way.wayType is WayType.Way_Finish or WayType.Way_Boss) return true;
+        return false;
+    }
+
+    /// <summary>
     /// The row to play for a level number. Past the last level the numbers loop without the last
     /// one: with 40 levels, 41 plays 1, 79 plays 39 and 80 plays 1 again.
     /// </summary>
@@ -37,7 +79,7 @@ public sealed class DB_Map : DB_Base
     internal static int GetGoldReward(float point, int levelUpgradeGold)
     {
         var baseGold = 30f + levelUpgradeGold * 0.1f * 30f;
-        return Math.Max((int)(baseGold * point), MinGoldReward);
+        return Math.Max((int)Math.Min((double)(baseGold * point), int.MaxValue), MinGoldReward);
     }
 
     private int GetFakeLevel(int level)

@@ -10,8 +10,8 @@ using Game.Services;
 namespace Game.UI;
 
 /// <summary>
-/// The settings popup: music and sound on or off, the version line, and the store page of the
-/// app for rating, opened with the platform's address opener. The store's address prefix is a
+/// The settings popup: music and sound on or off, the crowd's size, the version line, and the
+/// store page of the app for rating, opened with the platform's address opener. The store's address prefix is a
 /// setting of the build ("storeLinkPrefix"); the app's own identifier is appended, escaped.
 /// </summary>
 public sealed class PopupSetting : BasePopup
@@ -25,10 +25,15 @@ public sealed class PopupSetting : BasePopup
     public SwapSprite_2? swapSprite_Sound;
     public Text? txtVersion;
 
+    /// <summary>Shows the chosen crowd size; a tap on its button moves to the next choice.</summary>
+    public Text? txtCrowd;
+
     /// <summary>The store's details-page address before the app's identifier, read when the popup is made.</summary>
     public string storeLinkPrefix = DefaultStoreLinkPrefix;
 
     private static AudioPrefs Audio => DataManager.Instance.AudioPrefs;
+
+    private static CrowdPrefs Crowd => DataManager.Instance.CrowdPrefs;
 
     public static void Show()
     {
@@ -45,6 +50,7 @@ public sealed class PopupSetting : BasePopup
         base.Init();
         swapSprite_Sound?.ChangeSprite(Audio.sound > 0f);
         swapSprite_Music?.ChangeSprite(Audio.music > 0f);
+        ShowCrowd();
         if (txtVersion != null)
             txtVersion.text = StringKeys.version + Application.version + StringKeys.dot + GameManager.Instance.version.ToString(CultureInfo.InvariantCulture);
     }
@@ -68,6 +74,18 @@ public sealed class PopupSetting : BasePopup
             AudioManager.Instance.PlayMusic();
         }
         swapSprite_Music?.ChangeSprite(Audio.music > 0f);
+    }
+
+    /// <summary>The next crowd size; the crowd takes it when the next level starts.</summary>
+    public void ButtonCrowd()
+    {
+        Crowd.spawnCap = Crowd.NextChoice();
+        ShowCrowd();
+    }
+
+    private void ShowCrowd()
+    {
+        if (txtCrowd != null) txtCrowd.text = Crowd.spawnCap.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Opens the app's store page; an address the opener refuses is reported in the log.</summary>
