@@ -93,6 +93,12 @@ public sealed class HostCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<int?> level = new("--level")
+    {
+        Description = "Development: start at level N. The run plays on a copy of the progress; the saved progress is not changed.",
+        HelpName = "N",
+    };
+
     // Release tooling, hidden from --help: the release script paints the icon with it.
     private readonly Option<string?> paintIcon = new("--paint-icon")
     {
@@ -113,6 +119,7 @@ public sealed class HostCommandLine
         frames.CustomParser = r => ParseWhole(r, min: 1);
         seed.CustomParser = r => ParseWhole(r, min: int.MinValue);
         levels.CustomParser = r => ParseWhole(r, min: 1);
+        level.CustomParser = r => ParseWhole(r, min: 1);
         size.CustomParser = ParseSize;
         ads.CustomParser = r => ParseName(r, AdNames) ?? AdAvailability.Rewarded;
         showcase.CustomParser = r => ParseName(r, ShowcaseNames);
@@ -120,7 +127,7 @@ public sealed class HostCommandLine
         dataDir.Validators.Add(RequireFolder);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels, paintIcon, dev,
+            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels, level, paintIcon, dev,
         };
     }
 
@@ -169,6 +176,7 @@ public sealed class HostCommandLine
         Showcase = result.GetValue(showcase),
         Autoplay = result.GetValue(autoplay),
         Levels = result.GetValue(levels),
+        Level = result.GetValue(level),
         IconFolder = result.GetValue(paintIcon),
         Dev = result.GetValue(dev),
     };

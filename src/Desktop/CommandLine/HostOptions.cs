@@ -38,6 +38,9 @@ public sealed record HostOptions
     /// <summary>A bot plays: it taps to play, steers toward the better gates and continues through the results.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Development: start at this level; the saved progress is neither changed nor written.</summary>
+    public int? Level { get; init; }
+
     /// <summary>With the bot: stop after this many levels.</summary>
     public int? Levels { get; init; }
 

@@ -54,11 +54,17 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
         if (World.Current.Services.Find<DataManager>() is { } manager && manager.Alive()) manager.changed = true;
     }
 
+    /// <summary>True in a development start at a chosen level: the progress is played on, never written back.</summary>
+    public bool keepsStoreUntouched { get; private set; }
+
     protected override void Awake()
     {
         base.Awake();
         if (isDuplicate) return;
         LoadData();
+        if (DevelopmentStart.Current is not { } start) return;
+        keepsStoreUntouched = true;
+        GameInfoPrefs.level = start.level;
     }
 
     /// <summary>
@@ -98,6 +104,7 @@ public sealed class DataManager : SingletonDontDestroy<DataManager>
         changed = false;
         OnSave?.Invoke();
         gameData.OnSave();
+        if (keepsStoreUntouched) return;
         var store = World.Current.Settings;
         store.SetString(DataKeys.gameData, SaveJson.Serialize(gameData));
         if (store.Save() || toldCannotSave) return;

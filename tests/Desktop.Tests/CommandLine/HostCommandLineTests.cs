@@ -27,7 +27,7 @@ public class HostCommandLineTests
     public void EveryOptionIsRead()
     {
         var (result, _, error) = Parse("--frames", "120", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/d",
-            "--seed", "-7", "--fixed-frame-time", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward", "--dev");
+            "--seed", "-7", "--fixed-frame-time", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward", "--dev", "--level", "42");
         Assert.Equal("", error);
         Assert.Equal(new HostOptions
         {
@@ -41,6 +41,7 @@ public class HostCommandLineTests
             Ads = AdAvailability.Interstitial,
             Showcase = ShowcaseScreen.GoldReward,
             Dev = true,
+            Level = 42,
         }, result.Options);
     }
 
@@ -68,6 +69,8 @@ public class HostCommandLineTests
     [InlineData("--frames 99999999999", "--frames needs a whole number")]
     [InlineData("--frames", "--frames")]
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
+    [InlineData("--level 0", "--level needs a whole number of at least 1, not '0'")]
+    [InlineData("--level last", "--level needs a whole number of at least 1, not 'last'")]
     [InlineData("--size 540", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 0x960", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 540x960x2", "--size needs WIDTHxHEIGHT")]
@@ -105,7 +108,7 @@ public class HostCommandLineTests
         var (result, output, _) = Parse("--help");
         Assert.Null(result.Options);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--fixed-frame-time", "--size", "--verbose", "--ads", "--showcase", "--dev" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--fixed-frame-time", "--size", "--verbose", "--ads", "--showcase", "--dev", "--level" })
             Assert.Contains(option, output);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class FaultTests : IDisposable
         data.Dispose();
     }
 
-    [GeneratedRegex(@"^Level (\d+): (?:won|lost), \d+ heroes, multiplier x[\d.]+, saved gold (\d+), saved level (\d+)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Level (\d+): (?:won|lost), \d+ heroes, multiplier x[\d.]+, saved gold (\d+), saved level (\d+), road \d+ segments \d+ placements$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
 
     private string SettingsFile => Path.Combine(data.Path, SettingsStore.FileName);

@@ -99,8 +99,8 @@ public sealed class DamagedContentTests : IDisposable
         Assert.Equal([WayType.Way_1, WayType.Way_Finish], map.GetModel(1)!.way_Models.Select(w => w.wayType));
         Assert.Equal([WayType.Way_1, WayType.Way_Boss], map.GetModel(2)!.way_Models.Select(w => w.wayType));
         Assert.Empty(map.GetModel(2)!.trap_Models);
-        // Past the last level the numbers loop over the playable ones only.
-        Assert.Same(map.GetModel(1), map.GetModel(3));
+        // Past the last playable level the levels are made from their numbers.
+        Assert.Equal(LevelGenerator.Generate(3).way_Models.Select(w => w.wayType), map.GetModel(3)!.way_Models.Select(w => w.wayType));
         Assert.Equal(
             [
                 "Content table DB/DB_Map: level 4 is null; it is left out.",

@@ -14,6 +14,11 @@ public sealed class DB_Map : DB_Base
 
     public override bool CheckDatabase() => dbs.Count > 0;
 
+    /// <summary>How many generated levels are kept for the lookups of one level's start and its menu strip.</summary>
+    public const int GeneratedKept = 16;
+
+    private readonly Dictionary<int, DB_Map_Model> generated = new();
+
     /// <summary>
     /// Leaves out every level that could not be played to its end (a null level, no road, a
     /// road with neither finish nor boss) and numbers the rest 1, 2, 3 … in the order of their
@@ -57,14 +62,16 @@ public sealed class DB_Map : DB_Base
     }
 
     /// <summary>
-    /// The row to play for a level number. Past the last level the numbers loop without the last
-    /// one: with 40 levels, 41 plays 1, 79 plays 39 and 80 plays 1 again.
+    /// The row to play for a level number; numbers below 1 play level 1. Past the table's last
+    /// level the levels are generated from their numbers (<see cref="LevelGenerator"/>).
     /// </summary>
     public DB_Map_Model? GetModel(int level)
     {
-        if (dbs.TryGetValue(GetFakeLevel(level), out var model)) return model;
-        Deb.LogError("Cant Find DB_Map");
+        if (level < 1) level = 1;
+        if (dbs.TryGetValue(level, out var model)) return model;
         var largest = LargestKey();
+        if (largest >= 1 && level > largest) return Generated(level);
+        Deb.LogError("Cant Find DB_Map");
         if (largest < 1) return null;
         dbs.TryGetValue(World.Current.Random.Range(1, largest), out model);
         return model;
@@ -82,11 +89,13 @@ public sealed class DB_Map : DB_Base
         return Math.Max((int)Math.Min((double)(baseGold * point), int.MaxValue), MinGoldReward);
     }
 
-    private int GetFakeLevel(int level)
+    private DB_Map_Model Generated(int level)
     {
-        var count = dbs.Count;
-        if (level > count && count > 0) level %= count;
-        return level < 2 ? 1 : level;
+        if (generated.TryGetValue(level, out var model)) return model;
+        if (generated.Count >= GeneratedKept) generated.Clear();
+        model = LevelGenerator.Generate(level);
+        generated.Add(level, model);
+        return model;
     }
 
     private int LargestKey()
