@@ -10,8 +10,9 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The frame-time readout, toggled with F3: the mean and the longest frame of the last half
 /// second and the frames per second they make, on a dark backing in a corner or edge that the
-/// interface leaves free (<see cref="ReadoutPlacement"/>). Text and place change twice a
-/// second, so the frames between draw a string already made where it already stood.
+/// interface leaves free (<see cref="ReadoutPlacement"/>), kept there from screen to screen
+/// while nothing comes under it. Text and place change twice a second, so the frames between
+/// draw a string already made where it already stood.
 /// </summary>
 public sealed class FrameTimeOverlay
 {
@@ -29,6 +30,7 @@ public sealed class FrameTimeOverlay
     private double longest;
     private string text = "";
     private Engine.Core.Rect placed;
+    private int spot = -1;
     private float textScale = 1f;
 
     public bool Visible { get; set; }
@@ -59,7 +61,7 @@ public sealed class FrameTimeOverlay
             textScale = scale.InterfaceScale;
             var size = Raylib.MeasureTextEx(Font(fonts, scale), text, TextSize * textScale, textScale);
             footprint.Collect(world, occupied);
-            placed = ReadoutPlacement.Place(new Vector2(size.X + 2f * PadX * textScale, size.Y + 2f * PadY * textScale), world.Screen.width, world.Screen.height, occupied);
+            placed = ReadoutPlacement.Place(new Vector2(size.X + 2f * PadX * textScale, size.Y + 2f * PadY * textScale), world.Screen.width, world.Screen.height, occupied, ref spot);
         }
         // The placement counts y up from the bottom; raylib draws from the top.
         var top = world.Screen.height - placed.yMax;

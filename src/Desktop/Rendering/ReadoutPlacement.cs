@@ -5,7 +5,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Where the frame-time readout stands: the first of the screen's corners and edge middles
-/// that no interface element comes within a margin of, else the one covered least, a margin from the edges.
+/// that no interface element comes within a margin of, else the one covered least, a margin
+/// from the edges. A readout that stands somewhere already stays there while that spot is free.
 /// </summary>
 public static class ReadoutPlacement
 {
@@ -18,28 +19,49 @@ public static class ReadoutPlacement
         new(0f, 0.5f), new(1f, 0.5f), new(0.5f, 0f), new(0.5f, 1f),
     ];
 
-    /// <summary>The readout's rect in screen pixels (origin bottom left, y up) for a readout of the given size.</summary>
-    public static Rect Place(Vector2 size, float screenWidth, float screenHeight, List<Rect> occupied)
+    /// <summary>
+    /// The readout's rect in screen pixels (origin bottom left, y up) for a readout of the given
+    /// size. It keeps the spot it stands in (an index, -1 for none yet) while that one is free;
+    /// the spot taken is written back.
+    /// </summary>
+    public static Rect Place(Vector2 size, float screenWidth, float screenHeight, List<Rect> occupied, ref int spot)
     {
-        var best = default(Rect);
+        if (spot >= 0 && spot < Spots.Length)
+        {
+            var kept = At(spot, size, screenWidth, screenHeight);
+            if (CoveredAround(kept, occupied) <= 0f) return kept;
+        }
+        var best = -1;
         var bestCovered = float.MaxValue;
         for (var i = 0; i < Spots.Length; i++)
         {
-            var spot = Spots[i];
-            var rect = new Rect(
-                Margin + spot.X * MathF.Max(screenWidth - size.X - 2f * Margin, 0f),
-                Margin + spot.Y * MathF.Max(screenHeight - size.Y - 2f * Margin, 0f),
-                size.X, size.Y);
-            var covered = Covered(new Rect(rect.x - Margin, rect.y - Margin, rect.width + 2f * Margin, rect.height + 2f * Margin), occupied);
-            if (covered <= 0f) return rect;
+            var covered = CoveredAround(At(i, size, screenWidth, screenHeight), occupied);
+            if (covered <= 0f)
+            {
+                best = i;
+                break;
+            }
             if (covered < bestCovered)
             {
-                best = rect;
+                best = i;
                 bestCovered = covered;
             }
         }
-        return best;
+        spot = best;
+        return At(best, size, screenWidth, screenHeight);
     }
+
+    private static Rect At(int index, Vector2 size, float screenWidth, float screenHeight)
+    {
+        var spot = Spots[index];
+        return new Rect(
+            Margin + spot.X * MathF.Max(screenWidth - size.X - 2f * Margin, 0f),
+            Margin + spot.Y * MathF.Max(screenHeight - size.Y - 2f * Margin, 0f),
+            size.X, size.Y);
+    }
+
+    private static float CoveredAround(Rect rect, List<Rect> occupied)
+        => Covered(new Rect(rect.x - Margin, rect.y - Margin, rect.width + 2f * Margin, rect.height + 2f * Margin), occupied);
 
     /// <summary>The area of the rect that the occupied rects cover, overlaps counted once per rect.</summary>
     public static float Covered(Rect rect, List<Rect> occupied)

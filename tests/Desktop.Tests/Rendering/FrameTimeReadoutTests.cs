@@ -41,7 +41,8 @@ public sealed class FrameTimeReadoutTests
         new InterfaceFootprint().Collect(harness.World, occupied);
         Assert.NotEmpty(occupied);
 
-        var readout = ReadoutPlacement.Place(ReadoutSize, width, height, occupied);
+        var spot = -1;
+        var readout = ReadoutPlacement.Place(ReadoutSize, width, height, occupied, ref spot);
 
         Assert.True(readout.xMin >= 0f && readout.yMin >= 0f && readout.xMax <= width && readout.yMax <= height, $"{readout} leaves the window");
         foreach (var rect in occupied)
@@ -62,6 +63,28 @@ public sealed class FrameTimeReadoutTests
         Assert.Contains(occupied, r => r.width > 400f && r.height > 600f);
     }
 
+    /// <summary>Bottom left first; covered there it moves on, and it stays where it went once the first spot is free again.</summary>
+    [Fact]
+    public void TheReadoutStaysWhereItStandsWhileNothingComesUnderIt()
+    {
+        var spot = -1;
+        var free = new List<Rect>();
+        var bottomLeftTaken = new List<Rect> { new(0f, 0f, 200f, 200f) };
+        var placements = new List<(float x, float y)>();
+        foreach (var occupied in new[] { free, bottomLeftTaken, free, free })
+        {
+            var r = ReadoutPlacement.Place(ReadoutSize, 540f, 960f, occupied, ref spot);
+            placements.Add((r.x, r.y));
+        }
+        var m = ReadoutPlacement.Margin;
+        var right = 540f - m - ReadoutSize.X;
+        Assert.Equal([(m, m), (right, m), (right, m), (right, m)], placements);
+
+        var bottomRightTaken = new List<Rect> { new(340f, 0f, 200f, 200f) };
+        var back = ReadoutPlacement.Place(ReadoutSize, 540f, 960f, bottomRightTaken, ref spot);
+        Assert.Equal((m, m), (back.x, back.y));
+    }
+
     [Fact]
     public void WithEverySpotCoveredTheReadoutTakesTheLeastCoveredOne()
     {
@@ -73,7 +96,8 @@ public sealed class FrameTimeReadoutTests
             new(480f, 470f, 60f, 20f),
         };
 
-        var readout = ReadoutPlacement.Place(ReadoutSize, 540f, 960f, occupied);
+        var spot = -1;
+        var readout = ReadoutPlacement.Place(ReadoutSize, 540f, 960f, occupied, ref spot);
 
         Assert.Equal(540f - ReadoutPlacement.Margin, readout.xMax, 3);
         Assert.Equal(480f, readout.center.Y, 3);
