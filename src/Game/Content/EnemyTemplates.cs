@@ -82,8 +82,9 @@ public static class EnemyTemplates
     private static GameObject TowerShot()
     {
         var go = new GameObject("BulletEnemyTower") { layer = GameLayers.Enemy };
-        Shapes.Mesh("Glow", go.transform, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f), EnemyPalette.ShotGlow());
-        Shapes.Mesh("Core", go.transform, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.65f, 0.65f, 0.65f), EnemyPalette.Shot());
+        // Larger than its hit sphere, so the shot is seen on its way and not only as it lands.
+        Shapes.Mesh("Glow", go.transform, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.9f, 1.9f, 1.9f), EnemyPalette.ShotGlow());
+        Shapes.Mesh("Core", go.transform, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.05f, 1.05f, 1.05f), EnemyPalette.Shot());
         var sphere = go.AddComponent<SphereCollider>();
         sphere.radius = 0.35f;
         sphere.isTrigger = true;

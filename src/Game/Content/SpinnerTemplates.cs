@@ -54,7 +54,7 @@ public static class SpinnerTemplates
         return go;
     }
 
-    /// <summary>A dark post swinging one or two spiked balls round at chest height.</summary>
+    /// <summary>A dark post swinging one or two red spiked balls round at chest height.</summary>
     public static GameObject Mace(string name, int arms)
     {
         var go = TrapTemplates.Root(name);
@@ -64,15 +64,17 @@ public static class SpinnerTemplates
         Post(t, MaceHeight + 0.7f, TrapPalette.DarkSteel(), TrapPalette.Danger());
         var root = Shapes.Child("Root", t, new Vector3(0f, MaceHeight, 0f)).transform;
         trap.root = root;
-        var chain = TrapPalette.DarkSteel();
-        var ball = TrapPalette.DarkSteel();
-        var spikes = TrapPalette.Steel();
+        // Yellow and black links and a red ball with yellow spikes: it reads on the grey road.
+        var chain = TrapPalette.Hazard();
+        var chainDark = TrapPalette.HazardDark();
+        var ball = TrapPalette.Danger();
+        var spikes = TrapPalette.Hazard();
         for (var arm = 0; arm < arms; arm++)
         {
             var side = arm == 0 ? 1f : -1f;
             for (var i = 0; i < 7; i++)
             {
-                var link = Shapes.Mesh("Link", root, PrimitiveShape.Box, new Vector3(side * (0.45f + i * 0.5f), 0f, 0f), new Vector3(0.42f, 0.12f, 0.2f), chain);
+                var link = Shapes.Mesh("Link", root, PrimitiveShape.Box, new Vector3(side * (0.45f + i * 0.5f), 0f, 0f), new Vector3(0.46f, 0.22f, 0.32f), i % 2 == 0 ? chain : chainDark);
                 if (i % 2 == 1) link.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
             }
             var centre = new Vector3(side * MaceReach, 0f, 0f);

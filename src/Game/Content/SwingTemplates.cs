@@ -54,11 +54,12 @@ public static class SwingTemplates
         var hammer = Shapes.Child("Axe", t, new Vector3(0f, AxePivotHeight, 0f)).transform;
         trap.hammer = hammer;
         Shapes.Mesh("Pivot", hammer, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.8f, 0.6f), TrapPalette.Hazard()).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        Shapes.Mesh("Handle", hammer, PrimitiveShape.Cylinder, new Vector3(0f, -AxeReach * 0.5f, 0f), new Vector3(0.3f, AxeReach, 0.3f), TrapPalette.Wood(), castsShadow: true);
+        // Red and yellow on the grey road, the blade as broad as its cut, so it reads at a glance.
+        Shapes.Mesh("Handle", hammer, PrimitiveShape.Cylinder, new Vector3(0f, -AxeReach * 0.5f, 0f), new Vector3(0.45f, AxeReach, 0.45f), TrapPalette.Wood(), castsShadow: true);
         var blade = new Vector3(0f, -AxeReach, 0f);
-        Shapes.Mesh("Blade", hammer, PrimitiveShape.Box, blade, new Vector3(2.6f, 1.3f, 0.22f), TrapPalette.Steel(), castsShadow: true);
-        Shapes.Mesh("Edge", hammer, PrimitiveShape.Box, blade + new Vector3(0f, -0.72f, 0f), new Vector3(2.9f, 0.24f, 0.16f), TrapPalette.Danger());
-        Shapes.Mesh("Back", hammer, PrimitiveShape.Box, blade + new Vector3(0f, 0.6f, 0f), new Vector3(0.7f, 0.5f, 0.34f), TrapPalette.DarkSteel());
+        Shapes.Mesh("Blade", hammer, PrimitiveShape.Box, blade, new Vector3(3.2f, 1.6f, 0.4f), TrapPalette.Danger(), castsShadow: true);
+        Shapes.Mesh("Edge", hammer, PrimitiveShape.Box, blade + new Vector3(0f, -0.88f, 0f), new Vector3(3.4f, 0.32f, 0.3f), TrapPalette.Hazard());
+        Shapes.Mesh("Back", hammer, PrimitiveShape.Box, blade + new Vector3(0f, 0.75f, 0f), new Vector3(0.8f, 0.55f, 0.5f), TrapPalette.HazardDark());
         TrapShapes.TriggerChain(trap, hammer, blade + new Vector3(-1.1f, -0.1f, 0f), blade + new Vector3(1.1f, -0.1f, 0f), 0.7f);
         return go;
     }
