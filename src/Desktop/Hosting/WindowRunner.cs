@@ -79,6 +79,7 @@ public static class WindowRunner
             if (last && options.ScreenshotPath != null) renderer.RequestCapture(options.ScreenshotPath);
             world.Tick(options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : pacer.NextFrame(application.PacedFrameRate));
             renderer.Render(world);
+            audio.Update();
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             meter.FrameDone();
         }

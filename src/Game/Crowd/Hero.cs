@@ -113,6 +113,8 @@ public class Hero : Actor
     /// <summary>Kills the unit, or, while its crowd spends a reserve hero instead, sends it back into the formation.</summary>
     public void OnKill(bool forceKill)
     {
+        if (Trap_Hero is HeroGroup) CrowdFeedback.Instance.Lost(transform.position);
+        else if (Trap_Hero != null) AudioManager.Instance.PlayClash();
         if (forceKill || Trap_Hero == null || Trap_Hero.CheckKillHero())
         {
             IsDie = true;

@@ -10,6 +10,8 @@ namespace Game.Flow;
 /// <summary>
 /// The camera rig: it follows the crowd along the road (z only) while the camera, its child,
 /// moves to fixed views for the finish and the boss and is carried along the pyramid's walk.
+/// A shake jolts the camera sideways and up for a moment and dies away, after the views have
+/// moved it, so it never drifts.
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
@@ -27,6 +29,11 @@ public sealed class CameraManager : Behaviour
     public float posYCamFinish;
 
     private bool subscribed;
+    private float shakeLeft;
+    private float shakeLength;
+    private float shakeStrength;
+    private Vector3 shakeOffset;
+    private Vector3 shakenPosition;
 
     protected override void Start()
     {
@@ -55,6 +62,30 @@ public sealed class CameraManager : Behaviour
     {
         if (!isMove) return;
         transform.TweenMoveZ(posZ, FollowDuration).SetLink(this);
+    }
+
+    /// <summary>Shakes the camera by up to <paramref name="strength"/> world units for <paramref name="seconds"/> of real time.</summary>
+    public void Shake(float strength, float seconds)
+    {
+        shakeStrength = Math.Max(shakeLeft > 0f ? shakeStrength : 0f, strength);
+        shakeLength = seconds;
+        shakeLeft = seconds;
+    }
+
+    public bool Shaking => shakeLeft > 0f;
+
+    protected override void LateUpdate()
+    {
+        if (camera == null || (shakeLeft <= 0f && shakeOffset == Vector3.Zero)) return;
+        var t = camera.transform;
+        // A view's tween that moved the camera this frame wrote a position without the shake in it.
+        var rest = t.localPosition == shakenPosition ? t.localPosition - shakeOffset : t.localPosition;
+        shakeLeft = Math.Max(0f, shakeLeft - World.Current.Time.unscaledDeltaTime);
+        var fade = shakeLength > 0f ? shakeLeft / shakeLength : 0f;
+        var phase = (float)World.Current.Time.unscaledTime * 55f;
+        shakeOffset = fade <= 0f ? Vector3.Zero : new Vector3(MathF.Sin(phase), MathF.Sin(phase * 1.37f + 1f) * 0.6f, 0f) * (shakeStrength * fade);
+        t.localPosition = rest + shakeOffset;
+        shakenPosition = t.localPosition;
     }
 
     public void OnBoxFinish() => MoveCamera(camPositionFinish, camRotationFinish);

@@ -3,6 +3,8 @@ using Engine.Core;
 using Game.Crowd;
 using Game.Foundation;
 using Game.Level;
+using Game.Presentation;
+using Game.Services;
 
 namespace Game.Flow;
 
@@ -49,6 +51,7 @@ public sealed class GameMode : SingletonNormal<GameMode>
         hadKey = false;
         gameOver = false;
         ChangeState(GameState.Idle);
+        AudioManager.Instance.SetMusicLoop(AudioClips.MusicMenu);
     }
 
     protected override void Update()
@@ -83,6 +86,7 @@ public sealed class GameMode : SingletonNormal<GameMode>
     {
         if (gameState != GameState.Idle) return;
         ChangeState(GameState.Running);
+        AudioManager.Instance.SetMusicLoop(AudioClips.MusicRun);
         GameAction.Instance.OnRun?.Invoke();
     }
 

@@ -10,9 +10,10 @@ using Game.Services;
 namespace Game.UI;
 
 /// <summary>
-/// The settings popup: music and sound on or off, the version line, and the store page of the
-/// app for rating, opened with the platform's address opener. The store's address prefix is a
-/// setting of the build ("storeLinkPrefix"); the app's own identifier is appended, escaped.
+/// The settings popup: music and sound on or off and their volumes, reduce motion, the version
+/// line, and the store page of the app for rating, opened with the platform's address opener.
+/// The store's address prefix is a setting of the build ("storeLinkPrefix"); the app's own
+/// identifier is appended, escaped. A volume is heard as it is dragged and saved when let go.
 /// </summary>
 public sealed class PopupSetting : BasePopup
 {
@@ -23,6 +24,9 @@ public sealed class PopupSetting : BasePopup
 
     public SwapSprite_2? swapSprite_Music;
     public SwapSprite_2? swapSprite_Sound;
+    public SwapSprite_2? swapSprite_Motion;
+    public VolumeSlider? sliderMusic;
+    public VolumeSlider? sliderSound;
     public Text? txtVersion;
 
     /// <summary>The store's details-page address before the app's identifier, read when the popup is made.</summary>
@@ -45,6 +49,9 @@ public sealed class PopupSetting : BasePopup
         base.Init();
         swapSprite_Sound?.ChangeSprite(Audio.sound > 0f);
         swapSprite_Music?.ChangeSprite(Audio.music > 0f);
+        swapSprite_Motion?.ChangeSprite(PlayerOptions.ReduceMotion);
+        sliderMusic?.Show(PlayerOptions.MusicVolume);
+        sliderSound?.Show(PlayerOptions.SoundVolume);
         if (txtVersion != null)
             txtVersion.text = StringKeys.version + Application.version + StringKeys.dot + GameManager.Instance.version.ToString(CultureInfo.InvariantCulture);
     }
@@ -68,7 +75,23 @@ public sealed class PopupSetting : BasePopup
             AudioManager.Instance.PlayMusic();
         }
         swapSprite_Music?.ChangeSprite(Audio.music > 0f);
+        swapSprite_Motion?.ChangeSprite(PlayerOptions.ReduceMotion);
+        sliderMusic?.Show(PlayerOptions.MusicVolume);
+        sliderSound?.Show(PlayerOptions.SoundVolume);
     }
+
+    public void ButtonReduceMotion()
+    {
+        PlayerOptions.SetReduceMotion(!PlayerOptions.ReduceMotion);
+        PlayerOptions.Save();
+        swapSprite_Motion?.ChangeSprite(PlayerOptions.ReduceMotion);
+    }
+
+    public void ChangeMusicVolume(float volume) => AudioManager.Instance.SetMusicVolume(volume);
+
+    public void ChangeSoundVolume(float volume) => AudioManager.Instance.SetSoundVolume(volume);
+
+    public void CommitVolumes() => PlayerOptions.Save();
 
     /// <summary>Opens the app's store page; an address the opener refuses is reported in the log.</summary>
     public void ButtonRate()
