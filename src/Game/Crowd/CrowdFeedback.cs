@@ -9,16 +9,17 @@ using Game.Services;
 namespace Game.Crowd;
 
 /// <summary>
-/// Shows every change of the player's crowd where it happens: a "+N" or "xN" that pops out of
-/// a gate taken, and a red "-N" rising where a trap, hole, squad, tower or boss takes heroes.
-/// Losses that come close together (within <see cref="GatherSeconds"/>) are told as one
-/// number at their middle; a loss of <see cref="ShakeLoss"/> or more at once also shakes the
-/// camera, unless the player asked for reduced motion. Each change has its sound. The numbers
+/// Shows every change of the player's crowd where it happens: a "+N" or "xN" that pops out
+/// over the crowd at a gate, and a red "-N" rising where a trap, hole, squad, tower or boss
+/// takes heroes. The first loss shows at once; losses that follow within
+/// <see cref="GatherSeconds"/> of the last one count up on the same number; a loss of
+/// <see cref="ShakeLoss"/> or more at once also shakes the camera, unless the player asked for
+/// reduced motion. Each change has its sound. The numbers
 /// are a few labels made once and reused, so a fight's stream of losses allocates nothing.
 /// </summary>
 public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
 {
-    public const float GatherSeconds = 0.25f;
+    public const float GatherSeconds = 0.3f;
     public const int ShakeLoss = 10;
     public const float LifeSeconds = 0.9f;
     public const float RiseSpeed = 2.2f;
@@ -26,12 +27,15 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
 
     private static readonly Color LossColor = Color.FromBytes(255, 70, 60);
     private static readonly Color GainColor = Color.FromBytes(90, 230, 90);
+    private static readonly Color LossOutline = Color.FromBytes(70, 8, 8);
+    private static readonly Color GainOutline = Color.FromBytes(10, 60, 10);
 
     private readonly Floater[] floaters = new Floater[Labels];
     private int nextFloater;
     private int pendingLoss;
-    private Vector3 pendingSum;
     private float pendingAge;
+    private int lossFloater = -1;
+    private bool shook;
 
     /// <summary>The labels in use now, for reading the screen.</summary>
     public int Showing
@@ -51,16 +55,22 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
     /// <summary>One hero of the player's crowd lost at a point.</summary>
     public void Lost(Vector3 where)
     {
-        if (pendingLoss == 0) pendingAge = 0f;
-        pendingLoss++;
-        pendingSum += where;
         AudioManager.Instance.PlayHeroLost();
+        pendingAge = 0f;
+        pendingLoss++;
+        var text = LabelTexts.Loss(pendingLoss);
+        if (pendingLoss == 1) lossFloater = Show(where + new Vector3(0f, 1.8f, 0f), text, LossColor, LossOutline, 0.9f);
+        else if (lossFloater >= 0) floaters[lossFloater].Recount(text);
+        LastText = text;
+        if (pendingLoss < ShakeLoss || shook || PlayerOptions.ReduceMotion) return;
+        shook = true;
+        GameMode.Instance.cameraManager?.Shake(0.35f, 0.3f);
     }
 
-    /// <summary>A gate taken: its own text pops out of it, and its chime rises with the heroes it gave.</summary>
-    public void Gained(Vector3 where, string text, int heroes)
+    /// <summary>A gate taken: its own text pops out over the crowd going through it, and its chime rises with the heroes it gave.</summary>
+    public void Gained(Vector3 crowd, string text, int heroes)
     {
-        Show(where + new Vector3(0f, 2.5f, 0f), text, GainColor, 1.1f);
+        Show(crowd + new Vector3(0f, 3.6f, 2f), text, GainColor, GainOutline, 1.1f);
         AudioManager.Instance.PlayGate(heroes);
     }
 
@@ -73,7 +83,6 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
             var go = new GameObject("CrowdNumber");
             go.transform.SetParent(transform, worldPositionStays: false);
             var label = go.AddComponent<WorldLabel>();
-            label.outlineColor = Color.FromBytes(40, 10, 10);
             go.SetActive(false);
             floaters[i] = new Floater { label = label };
         }
@@ -85,27 +94,29 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
         if (pendingLoss > 0)
         {
             pendingAge += dt;
-            if (pendingAge >= GatherSeconds) FlushLoss();
+            if (pendingAge >= GatherSeconds) EndLoss();
         }
         for (var i = 0; i < floaters.Length; i++) floaters[i].Step(dt);
     }
 
-    private void FlushLoss()
+    private void EndLoss()
     {
-        var middle = pendingSum / pendingLoss;
-        Show(middle + new Vector3(0f, 1.8f, 0f), LabelTexts.Loss(pendingLoss), LossColor, 0.9f);
-        if (pendingLoss >= ShakeLoss && !PlayerOptions.ReduceMotion) GameMode.Instance.cameraManager?.Shake(0.35f, 0.3f);
         pendingLoss = 0;
-        pendingSum = Vector3.Zero;
+        lossFloater = -1;
+        shook = false;
     }
 
-    private void Show(Vector3 where, string text, Color color, float height)
+    /// <summary>Starts the next label; its index, or -1 before the labels are made.</summary>
+    private int Show(Vector3 where, string text, Color color, Color outline, float height)
     {
-        if (floaters[0].label == null) return;
-        ref var f = ref floaters[nextFloater];
+        if (floaters[0].label == null) return -1;
+        var index = nextFloater;
         nextFloater = (nextFloater + 1) % floaters.Length;
-        f.Begin(where, text, color, height);
+        // A loss still counting on the label about to be reused starts again on a new one.
+        if (index == lossFloater) lossFloater = -1;
+        floaters[index].Begin(where, text, color, outline, height);
         LastText = text;
+        return index;
     }
 
     /// <summary>One number in the air: it pops to size, rises and fades.</summary>
@@ -116,7 +127,7 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
         private float height;
         private Color color;
 
-        public void Begin(Vector3 where, string text, Color tint, float size)
+        public void Begin(Vector3 where, string text, Color tint, Color outline, float size)
         {
             if (label == null) return;
             age = 0f;
@@ -124,9 +135,19 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
             color = tint;
             label.text = text;
             label.color = tint;
+            label.outlineColor = outline;
             label.height = size * 0.4f;
             label.transform.position = where;
             label.gameObject.SetActive(true);
+        }
+
+        /// <summary>A new count on a label in the air: it pops again and lives on from there.</summary>
+        public void Recount(string text)
+        {
+            if (label == null) return;
+            label.text = text;
+            label.gameObject.SetActive(true);
+            age = Math.Min(age, 0.1f);
         }
 
         public void Step(float dt)

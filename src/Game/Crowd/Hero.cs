@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Routines;
 using Engine.Tweens;
@@ -213,7 +214,14 @@ public class Hero : Actor
         // A trap that keeps catching the heroes its reserve saves splashes many a second; past
         // this many splashes at once more would not show, and the pool would only grow.
         if (pool.GetSubPool(dieEffPrefab) is { SpawnedCount: >= MaxDeathEffects }) return;
-        pool.Spawn(dieEffPrefab).transform.position = transform.position;
+        var effect = pool.Spawn(dieEffPrefab);
+        effect.transform.position = transform.position;
+        // A splash bursts as it is enabled, before it can be moved here: burst it again here.
+        if (effect.GetComponent<ParticleBurst>() is { } burst)
+        {
+            burst.Clear();
+            burst.Play();
+        }
     }
 
     public void SetNormalizedTime_AttackState() => Randomise(atkState);

@@ -52,7 +52,7 @@ public sealed class Trap_AddHero : Behaviour
         addHeroTwins?.Disable();
         var crowd = GameMode.Instance.heroGroup;
         var gained = multiply ? (number - 1) * (crowd != null ? crowd.lstHero.Count : 0) : number;
-        CrowdFeedback.Instance.Gained(transform.position, txtNumber != null ? txtNumber.text : LabelTexts.Add(number), gained);
+        CrowdFeedback.Instance.Gained(crowd != null ? crowd.transform.position : transform.position, txtNumber != null ? txtNumber.text : LabelTexts.Add(number), gained);
         GameAction.Instance.OnAddHero?.Invoke(multiply, number);
     }
 

@@ -12,8 +12,8 @@ namespace Game.Content;
 /// daily bonus, the settings, hero 4 as a reward, the lucky chest with its middle chest
 /// opened), then goes away. Their continue buttons load the gameplay scene again. Opening a
 /// result pays and advances the level like a real result, so the tooling runs on a data
-/// folder of its own. The fight screens (a squad, a tower, a boss, the boss reward before the
-/// boss) stage a level of their own in place of the level table (<see cref="ShowcaseLevels"/>),
+/// folder of its own. The fight screens (a squad, a tower, a trap, a boss, the boss reward before
+/// the boss) stage a level of their own in place of the level table (<see cref="ShowcaseLevels"/>),
 /// start it and stay to stop the boss reward's arrow.
 /// </summary>
 public sealed class Showcase : Behaviour

@@ -16,4 +16,5 @@ public enum ShowcaseScreen
     SquadFight = 10,
     TowerFight = 11,
     BossFight = 12,
+    TrapRun = 13,
 }
