@@ -13,8 +13,8 @@ namespace Game.Crowd;
 /// over the crowd at a gate, and a red "-N" rising where a trap, hole, squad, tower or boss
 /// takes heroes. The first loss shows at once; losses that follow within
 /// <see cref="GatherSeconds"/> of the last one count up on the same number; a loss of
-/// <see cref="ShakeLoss"/> or more at once also shakes the camera, unless the player asked for
-/// reduced motion. Each change has its sound. The numbers
+/// <see cref="ShakeLoss"/> or more at once on the run (not in a fight) also shakes the camera,
+/// unless the player asked for reduced motion. Each change has its sound. The numbers
 /// are a few labels made once and reused, so a fight's stream of losses allocates nothing.
 /// </summary>
 public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
@@ -62,7 +62,8 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
         if (pendingLoss == 1) lossFloater = Show(where + new Vector3(0f, 1.8f, 0f), text, LossColor, LossOutline, 0.9f);
         else if (lossFloater >= 0) floaters[lossFloater].Recount(text);
         LastText = text;
-        if (pendingLoss < ShakeLoss || shook || PlayerOptions.ReduceMotion) return;
+        // Fights spend heroes on purpose, one after another; only a hazard on the run jolts.
+        if (pendingLoss < ShakeLoss || shook || PlayerOptions.ReduceMotion || !GameMode.Instance.IsGameState(GameState.Running)) return;
         shook = true;
         GameMode.Instance.cameraManager?.Shake(0.35f, 0.3f);
     }

@@ -19,6 +19,7 @@ public sealed class CrowdFeedbackTests
     public void HeroesATrapTakesShowAsOneNumberThereAndABigLossShakesTheCameraUnlessMotionIsReduced(int lost, bool reduceMotion, bool shakes)
     {
         using var level = ObstacleLevel.WithTrap("Trap9_Spike", 0f, 30f, startHeroes: 20);
+        level.Play();
         PlayerOptions.SetReduceMotion(reduceMotion);
         var feedback = CrowdFeedback.Instance;
         Sink.Clear();

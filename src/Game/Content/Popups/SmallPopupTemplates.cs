@@ -33,10 +33,17 @@ internal static class SmallPopupTemplates
         return catcher.gameObject;
     }
 
+    /// <summary>The in-play panel: a banner for big moments, hidden until one comes.</summary>
     public static GameObject BuildGamePlay()
     {
         var root = UiKit.Stretch(nameof(PopupGamePlay), null);
-        root.gameObject.AddComponent<PopupGamePlay>().popupType = PopupType.PANEL;
+        var popup = root.gameObject.AddComponent<PopupGamePlay>();
+        popup.popupType = PopupType.PANEL;
+        var banner = UiKit.Label(root.transform, "Banner", "", new Vector2(0f, 360f), new Vector2(1000f, 200f), 120f, Palette.GoldText);
+        banner.outlineColor = Palette.GoldOutline;
+        banner.outlineWidth = 10f;
+        banner.gameObject.SetActive(false);
+        popup.txtBanner = banner;
         return root.gameObject;
     }
 }

@@ -75,6 +75,7 @@ public abstract class Boss : Enemy
         if (!PlayerContact.Counts(other, out var hero)) return;
         HealthComponent.CurrentHealth -= ContactDamage;
         AudioManager.Instance.PlayBossHit();
+        GetComponent<BossFlinch>()?.Hit();
         hero?.OnKill(false);
     }
 
