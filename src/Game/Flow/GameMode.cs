@@ -90,6 +90,13 @@ public sealed class GameMode : SingletonNormal<GameMode>
         GameAction.Instance.OnRun?.Invoke();
     }
 
+    /// <summary>Leaves the level unfinished for the loading scene; the same level comes again, running at once or at its menu.</summary>
+    public void Restart(bool startAtOnce)
+    {
+        GameManager.Instance.startAtOnce = startAtOnce;
+        OnNextGame();
+    }
+
     public void SetMultiplyGold(float multiply) => multiplyGoldFinish = multiply;
 
     public void ClaimKey() => hadKey = true;

@@ -77,7 +77,7 @@ public class HostCommandLineTests
     [InlineData("--headless --frames 5 --screenshot shot.png", "cannot be used with --headless")]
     [InlineData("--headless --fixed-frame-time", "--headless always runs at a fixed frame time")]
     [InlineData("--ads always", "--ads needs one of rewarded, interstitial, none, not 'always'")]
-    [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, trap, not 'GoldReward'")]
+    [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, trap, pause, not 'GoldReward'")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("extra", "'extra'")]
     public void WrongOptionsExitWithUsageErrorAndSayWhy(string line, string expected)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
+using Game.Flow;
 using Game.UI;
 
 namespace Game.Content;
@@ -33,12 +34,17 @@ internal static class SmallPopupTemplates
         return catcher.gameObject;
     }
 
-    /// <summary>The in-play panel: a banner for big moments, hidden until one comes.</summary>
+    /// <summary>The in-play panel: the pause button at the top left, and a banner for big moments, hidden until one comes.</summary>
     public static GameObject BuildGamePlay()
     {
         var root = UiKit.Stretch(nameof(PopupGamePlay), null);
         var popup = root.gameObject.AddComponent<PopupGamePlay>();
         popup.popupType = PopupType.PANEL;
+        var pause = UiKit.Button(root.transform, "ButtonPause", new Vector2(90f, -200f), new Vector2(120f, 120f), Palette.Blue, Palette.BlueShade,
+            static () => PauseControl.Instance.TryPause(), UiKit.TopLeft);
+        var face = UiKit.FaceOf(pause);
+        UiKit.Panel(face, "BarLeft", new Vector2(-18f, 0f), new Vector2(22f, 62f), Color.white, 6f);
+        UiKit.Panel(face, "BarRight", new Vector2(18f, 0f), new Vector2(22f, 62f), Color.white, 6f);
         var banner = UiKit.Label(root.transform, "Banner", "", new Vector2(0f, 360f), new Vector2(1000f, 200f), 120f, Palette.GoldText);
         banner.outlineColor = Palette.GoldOutline;
         banner.outlineWidth = 10f;

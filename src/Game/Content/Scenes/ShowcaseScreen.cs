@@ -17,4 +17,5 @@ public enum ShowcaseScreen
     TowerFight = 11,
     BossFight = 12,
     TrapRun = 13,
+    Pause = 14,
 }
