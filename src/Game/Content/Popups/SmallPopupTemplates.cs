@@ -9,6 +9,21 @@ namespace Game.Content;
 /// <summary>The notice toast, the input blocker and the in-play panel.</summary>
 internal static class SmallPopupTemplates
 {
+    /// <summary>The first level's hint low on the screen: a dim pill with the caption, and a hand that swipes over it.</summary>
+    private static void Hint(Transform parent)
+    {
+        var hint = UiKit.Node("SteerHint", parent, new Vector2(0f, 330f), new Vector2(700f, 320f), UiKit.Bottom).gameObject.AddComponent<SteerHint>();
+        var content = UiKit.Stretch("Content", hint.transform);
+        UiKit.Panel(content.transform, "Pill", new Vector2(0f, -80f), new Vector2(640f, 120f), Palette.Veil, 60f);
+        UiKit.Label(content.transform, "Caption", SteerHint.Caption, new Vector2(0f, -80f), new Vector2(600f, 100f), 68f);
+        var hand = UiKit.Node("Hand", content.transform, new Vector2(0f, 70f), new Vector2(120f, 170f));
+        UiKit.Panel(hand.transform, "Finger", new Vector2(0f, 40f), new Vector2(42f, 110f), Palette.Skin, 21f);
+        UiKit.Panel(hand.transform, "Palm", new Vector2(6f, -30f), new Vector2(104f, 96f), Palette.Skin, 40f);
+        UiKit.Panel(hand.transform, "Cuff", new Vector2(6f, -86f), new Vector2(96f, 26f), Palette.Blue, 10f);
+        hint.content = content.gameObject;
+        hint.hand = hand.transform;
+    }
+
     public static GameObject BuildNotification()
     {
         var root = UiKit.Stretch(nameof(PopupNotification), null);
@@ -50,6 +65,7 @@ internal static class SmallPopupTemplates
         banner.outlineWidth = 10f;
         banner.gameObject.SetActive(false);
         popup.txtBanner = banner;
+        Hint(root.transform);
         return root.gameObject;
     }
 }
