@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Foundation;
 using Game.Presentation;
 using Game.UI;
 
@@ -12,8 +13,6 @@ namespace Game.Flow;
 /// </summary>
 public sealed class LoadingScreen : Behaviour
 {
-    public const string BattleFormat = "Battle {0}";
-
     public Text? txtBattle;
     public Text? txtTip;
     public HeroPreview? runner;
@@ -21,7 +20,7 @@ public sealed class LoadingScreen : Behaviour
     protected override void Start()
     {
         var level = DataManager.Instance.GameInfoPrefs.level;
-        if (txtBattle != null) txtBattle.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, BattleFormat, level);
+        if (txtBattle != null) txtBattle.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, StringKeys.battle, level);
         if (txtTip != null) txtTip.text = DataConnector.Instance.DB_Tip.ForLevel(level);
         if (runner == null) return;
         runner.pose = PoseKind.Run;
