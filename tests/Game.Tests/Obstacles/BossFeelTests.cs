@@ -53,6 +53,20 @@ public sealed class BossFeelTests
     }
 
     [Fact]
+    public void WithReducedMotionTheBossFlinchesWithoutFlashing()
+    {
+        using var level = BossLevel(10f, 3);
+        Game.Data.PlayerOptions.SetReduceMotion(true);
+        var boss = Road(level).boss!;
+        var figure = boss.GetComponent<Humanoid>()!;
+        PlayFromArena(level);
+        level.host.StepUntil(() => boss.HealthComponent.CurrentHealth < 10f, 600, "a hero reaches the boss");
+        level.host.Step();
+        Assert.True(boss.GetComponent<BossFlinch>()!.Flinching);
+        Assert.Equal(0f, figure.flash);
+    }
+
+    [Fact]
     public void TheBossesFallIsAMomentInSlowMotionBeforeTheWin()
     {
         using var level = BossLevel(5f, 12);

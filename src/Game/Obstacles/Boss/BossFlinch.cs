@@ -6,18 +6,21 @@ using Game.Presentation;
 namespace Game.Obstacles;
 
 /// <summary>
-/// A boss's answer to every hit: its figure flashes white (not with reduced motion) and it
-/// rocks back a little, away from the crowd, then springs back to where it stood. The rock is
+/// A boss's answer to every hit: its figure flashes white (not with reduced motion; a stream of
+/// hits flickers rather than holding it white) and it rocks back a little, away from the
+/// crowd, then springs back to where it stood. The rock is
 /// an offset laid over the boss's own position, so whatever else moves the boss keeps it.
 /// </summary>
 public sealed class BossFlinch : Behaviour
 {
     public const float FlashSeconds = 0.15f;
+    public const float FlashGap = 0.08f;
     public const float KnockSeconds = 0.18f;
     public const float KnockDistance = 0.35f;
 
     private Humanoid? figure;
     private float flashLeft;
+    private float sinceFlash = float.MaxValue;
     private float knockLeft;
     private Vector3 offset;
 
@@ -25,7 +28,11 @@ public sealed class BossFlinch : Behaviour
 
     public void Hit()
     {
-        if (!PlayerOptions.ReduceMotion) flashLeft = FlashSeconds;
+        if (!PlayerOptions.ReduceMotion && flashLeft <= 0f && sinceFlash >= FlashGap)
+        {
+            flashLeft = FlashSeconds;
+            sinceFlash = 0f;
+        }
         knockLeft = KnockSeconds;
     }
 
@@ -42,6 +49,7 @@ public sealed class BossFlinch : Behaviour
     protected override void Update()
     {
         var dt = World.Current.Time.deltaTime;
+        if (flashLeft <= 0f) sinceFlash += dt;
         if (flashLeft > 0f || (figure != null && figure.flash > 0f))
         {
             flashLeft = MathF.Max(0f, flashLeft - dt);
