@@ -17,7 +17,7 @@ namespace Bench;
 /// <summary>
 /// The whole game headless at a fixed frame time, over its heaviest moments: the bot plays,
 /// twice (the first to warm the process), a shipped level of gates and hazard traps whose crowd
-/// is topped up past the cap (60 spawned, 200 in reserve) as the run starts, so it runs the
+/// is topped up to the cap (60 spawned, or N with <c>--crowd N</c>, and 200 in reserve) as the run starts, so it runs the
 /// road at the cap, losing heroes to the traps, and then climbs the finish as a pyramid that
 /// walks the walls; then, with the same crowd, a level of its own with a squad of 40 and 15 in
 /// reserve, a tower and a boss. Prints the simulation time and the managed bytes of each
@@ -26,7 +26,9 @@ namespace Bench;
 /// fewer than 15 rows. With
 /// <c>--render</c> the real renderer draws every frame in a 540 x 960 window (a display is
 /// needed; Xvfb will do) and each moment's frames per second are printed as well, drawing
-/// kept out of the simulation figures.
+/// kept out of the simulation figures; one frame of the pyramid is then kept as meshes uploaded
+/// once and drawn again by itself, and the pyramid's frame rate is printed as a share of that,
+/// failing below 0.9.
 /// </summary>
 public sealed class GameBenchmark : IBenchmark
 {
@@ -35,10 +37,15 @@ public sealed class GameBenchmark : IBenchmark
 
     private const int MinRows = 15;
     private const double MaxPercentile99 = 2.0;
-    private const int Spawned = HeroGroup.PlayerMaxHero;
     private const int Reserve = 200;
     private const int MaxFrames = 60 * 120;
     private const double TargetRate = 60;
+    private const double MinReferenceShare = 0.9;
+    private const int ReferenceFrames = 600;
+    private const int ReferenceWarmUp = 30;
+
+    /// <summary>Frames of the pyramid, the heaviest moment to draw, before the one kept for the reference.</summary>
+    private const int CaptureAfter = 200;
 
     private static readonly string[] FightNames = ["fight against a squad of 40 with 15 in reserve", "tower under fire", "boss fight"];
 
@@ -61,6 +68,7 @@ public sealed class GameBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
+        if (!TryCrowd(args, out var spawned)) return 2;
         var render = args.Contains("--render");
         if (render && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -70,7 +78,7 @@ public sealed class GameBenchmark : IBenchmark
         if (render && !RaylibWindow.Open(ScreenSize.Portrait, Console.Error, verbose: false)) return 1;
         try
         {
-            return Run(render);
+            return Run(render, spawned);
         }
         finally
         {
@@ -78,7 +86,19 @@ public sealed class GameBenchmark : IBenchmark
         }
     }
 
-    private static int Run(bool render)
+    /// <summary>The crowd's cap from <c>--crowd N</c>, the default without it; false, with a message, when N is no cap the game accepts.</summary>
+    private static bool TryCrowd(string[] args, out int spawned)
+    {
+        spawned = HeroGroup.PlayerMaxHero;
+        var at = Array.IndexOf(args, "--crowd");
+        if (at < 0) return true;
+        if (at + 1 < args.Length && int.TryParse(args[at + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out spawned)
+            && spawned >= CrowdPrefs.DefaultSpawnCap && spawned <= CrowdPrefs.LargestSpawnCap) return true;
+        Console.Error.WriteLine($"game --crowd: needs a number of spawned heroes from {CrowdPrefs.DefaultSpawnCap} to {CrowdPrefs.LargestSpawnCap}.");
+        return false;
+    }
+
+    private static int Run(bool render, int spawned)
     {
         using var renderer = render ? new RaylibRenderer() : null;
         var drawing = renderer == null ? null : new TimedRenderer(renderer);
@@ -87,19 +107,22 @@ public sealed class GameBenchmark : IBenchmark
         // code, and the physics' pair tables grown to a crowd this size. The second is measured.
         var warm = new Moments();
         var measured = new Moments();
+        using var reference = renderer != null ? new CapturedScene() : null;
+        measured.scene = reference;
         bool done;
         using (var harness = Harness(drawing, levels: null))
-            done = PlayLevel(harness, drawing, warm) && PlayLevel(harness, drawing, measured);
+            done = PlayLevel(harness, drawing, warm, spawned) && PlayLevel(harness, drawing, measured, spawned, renderer: renderer);
 
         // The fights have a level of their own: a squad, a tower and a boss road.
         var fightsWarm = new Moments();
         var fights = new Moments();
         using (var harness = Harness(drawing, FightLevel))
-            done &= PlayLevel(harness, drawing, fightsWarm, 1) && PlayLevel(harness, drawing, fights, 1);
-        Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {Spawned} heroes spawned and {Reserve} in reserve; the second play measured");
+            done &= PlayLevel(harness, drawing, fightsWarm, spawned, 1) && PlayLevel(harness, drawing, fights, spawned, 1);
+        Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {spawned} heroes spawned and {Reserve} in reserve; the second play measured");
         Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
-        var worst = Report($"crowd past the cap ({Spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
+        var worst = Report($"crowd past the cap ({spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
         worst = Math.Max(worst, Report($"pyramid of {measured.rows} rows walking the walls", measured.pyramid, render ? measured.pyramidRate : null));
+        if (renderer != null && reference != null) worst = Math.Max(worst, CompareWithReference(renderer, reference, measured.pyramidRate));
         if (measured.lost == 0)
         {
             Console.Error.WriteLine($"game: the crowd lost no hero on level {Level}, so it never ran through a trap");
@@ -140,15 +163,19 @@ public sealed class GameBenchmark : IBenchmark
         public readonly FrameStats[] fightRates = [new(MaxFrames), new(MaxFrames), new(MaxFrames)];
         public int rows;
 
+        /// <summary>A frame of the pyramid's scene, kept for the bare raylib reference.</summary>
+        public CapturedScene? scene;
+
         /// <summary>Heroes the measured crowd lost while running (to traps; gates only add).</summary>
         public int lost;
     }
 
     /// <summary>Plays the level once from its start; false when it did not end in time.</summary>
-    private static bool PlayLevel(GameHarness harness, TimedRenderer? drawing, Moments moments, int level = Level)
+    private static bool PlayLevel(GameHarness harness, TimedRenderer? drawing, Moments moments, int spawned, int level = Level, RaylibRenderer? renderer = null)
     {
         var host = harness.Host;
         DataManager.Instance.GameInfoPrefs.level = level;
+        DataManager.Instance.CrowdPrefs.spawnCap = spawned;
         host.World.Scenes.LoadScene(SceneKeys.GamePlay);
         var bot = new AutoplayBot(TextWriter.Null, harness.Data.Path, 1);
         var toppedUp = false;
@@ -164,7 +191,7 @@ public sealed class GameBenchmark : IBenchmark
             var group = playing ? GameMode.Instance.heroGroup : null;
             if (state == GameState.Running && group != null && !toppedUp)
             {
-                group.OnAddHero(false, Spawned + Reserve - group.GetTotalHero());
+                TopUp(group, spawned);
                 toppedUp = true;
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -195,11 +222,50 @@ public sealed class GameBenchmark : IBenchmark
             else if (state == GameState.GameFinish)
             {
                 moments.pyramid.Add(ticks, bytes);
+                if (moments.pyramid.Count == CaptureAfter && moments.scene != null) renderer!.CaptureNextScene(moments.scene);
                 moments.pyramidRate.Add(whole, 0);
                 if (group != null) moments.rows = Math.Max(moments.rows, PyramidMath.PyramidRows(group.lstHero.Count));
             }
         }
         return bot.Done;
+    }
+
+    /// <summary>
+    /// Draws the kept frame of the pyramid again and again from meshes uploaded once, the
+    /// plainest raylib can, and prints the game's frame rate in that moment as a share of it:
+    /// both measured in this run, so the machine's load touches both alike.
+    /// </summary>
+    private static int CompareWithReference(RaylibRenderer renderer, CapturedScene reference, FrameStats game)
+    {
+        if (!reference.Taken || game.Count == 0)
+        {
+            Console.Error.WriteLine("game --render: no frame of the pyramid was kept to compare with");
+            return 1;
+        }
+        var frames = new FrameStats(ReferenceFrames);
+        for (var i = 0; i < ReferenceFrames + ReferenceWarmUp; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            renderer.RenderCaptured(reference);
+            if (i >= ReferenceWarmUp) frames.Add(Stopwatch.GetTimestamp() - start, 0);
+        }
+        var ratio = frames.Milliseconds(0.5) / game.Milliseconds(0.5);
+        Console.WriteLine($"  bare raylib, the same {reference.Triangles} triangles uploaded once: {frames.Count} frames, {frames.DescribeTimes()}");
+        Console.WriteLine($"    the pyramid drawn at {ratio:F2} of that frame rate (medians; at least {MinReferenceShare:F2} holds)");
+        return ratio < MinReferenceShare ? 1 : 0;
+    }
+
+    /// <summary>Gains below the cap until the crowd has that many spawned, then the reserve on top.</summary>
+    private static void TopUp(HeroGroup group, int spawned)
+    {
+        while (group.lstHero.Count < spawned)
+        {
+            var before = group.lstHero.Count;
+            group.OnAddHero(false, Math.Min(GainSplit.MaxSpawnPerGain, spawned - before));
+            if (group.lstHero.Count == before) break;
+        }
+        group.numberHeroFake = Reserve;
+        group.OnUpdateHeroCount();
     }
 
     /// <summary>Prints one moment; 1 when it had no frames, allocated, had a 99th percentile of 2 ms or more, or was drawn below 60 frames per second.</summary>

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Game.Data;
+using Tools.Balance;
 using Tools.Frames;
 using Tools.Import;
 
@@ -6,7 +8,8 @@ namespace Tools;
 
 /// <summary>
 /// The project's tools: <c>import WORKBOOK</c> rewrites the shipped content tables from the
-/// workbook; <c>frames REFERENCES TAKEN</c> compares taken screenshots with reference frames.
+/// workbook; <c>frames REFERENCES TAKEN</c> compares taken screenshots with reference frames;
+/// <c>balance</c> measures every level's difficulty with both bots.
 /// </summary>
 public static class Program
 {
@@ -32,17 +35,46 @@ public static class Program
         var frames = new Command("frames", "Compare taken frames with the reference frames; exit 1 when any is missing or changed.") { references, taken };
         frames.SetAction(parsed => FrameCheck.Run(parsed.GetValue(references)!.FullName, parsed.GetValue(taken)!.FullName, FrameTolerance.Default, output));
 
-        var root = new RootCommand("Stampede tools.") { import, frames };
+        var seeds = new Option<int>("--seeds") { Description = "Tries per level and bot, each on its own seed.", DefaultValueFactory = _ => 5 };
+        var roadLevel = new Option<int>("--road-level") { Description = "The level whose crowd along the road is charted.", DefaultValueFactory = _ => 25 };
+        var balanceOut = new Option<DirectoryInfo>("--out")
+        {
+            Description = "The folder that receives the table and the charts.",
+            DefaultValueFactory = _ => new DirectoryInfo(Path.Combine("docs", "balance")),
+        };
+        var balance = new Command("balance", "Play every level with the bot that plays well and the human-like bot over several seeds; write a table and charts.") { seeds, roadLevel, balanceOut };
+        balance.SetAction(parsed => Balance(parsed.GetValue(seeds), parsed.GetValue(roadLevel), parsed.GetValue(balanceOut)!, output, error));
+
+        var root = new RootCommand("Stampede tools.") { import, frames, balance };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var problem in result.Errors) error.WriteLine(problem.Message);
             error.WriteLine("Usage: import <workbook.xlsx> [--out <resources folder>]");
-            error.WriteLine("       frames <reference folder> <taken folder>   (--help for more)");
+            error.WriteLine("       frames <reference folder> <taken folder>");
+            error.WriteLine("       balance [--seeds N] [--road-level N] [--out <folder>]   (--help for more)");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static int Balance(int seeds, int roadLevel, DirectoryInfo outDir, TextWriter output, TextWriter error)
+    {
+        if (seeds < 1)
+        {
+            error.WriteLine($"--seeds needs at least 1 try per level, not {seeds}.");
+            return UsageError;
+        }
+        // The shipped level table, as the game loads it.
+        _ = new Engine.Hosting.HeadlessHost();
+        var levels = DataConnector.Instance.DB_Map;
+        if (!levels.dbs.ContainsKey(roadLevel))
+        {
+            error.WriteLine($"--road-level {roadLevel} is not a level of the workbook (1 to {levels.Count()}).");
+            return UsageError;
+        }
+        return BalanceReport.Run(levels, seeds, roadLevel, outDir.FullName, output);
     }
 
     private static int Import(FileInfo workbook, DirectoryInfo outDir, TextWriter output, TextWriter error)

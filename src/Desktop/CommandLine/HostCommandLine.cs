@@ -94,6 +94,25 @@ public sealed class HostCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<int?> level = new("--level")
+    {
+        Description = "Development: start at level N. The run plays on a copy of the progress; the saved progress is not changed.",
+        HelpName = "N",
+    };
+
+    // Release tooling, hidden from --help: the release script paints the icon with it.
+    private readonly Option<string?> paintIcon = new("--paint-icon")
+    {
+        Description = "Release tooling: paint the game's icon as PNG files at 256 and 512 pixels into DIR, then exit.",
+        HelpName = "DIR",
+        Hidden = true,
+    };
+
+    private readonly Option<bool> dev = new("--dev")
+    {
+        Description = "Development shortcuts: the key 1 wins the running level at once.",
+    };
+
     private readonly RootCommand root;
 
     public HostCommandLine()
@@ -101,13 +120,15 @@ public sealed class HostCommandLine
         frames.CustomParser = r => ParseWhole(r, min: 1);
         seed.CustomParser = r => ParseWhole(r, min: int.MinValue);
         levels.CustomParser = r => ParseWhole(r, min: 1);
+        level.CustomParser = r => ParseWhole(r, min: 1);
         size.CustomParser = ParseSize;
         ads.CustomParser = r => ParseName(r, AdNames) ?? AdAvailability.Rewarded;
         showcase.CustomParser = r => ParseName(r, ShowcaseNames);
         screenshot.Validators.Add(RequirePng);
+        dataDir.Validators.Add(RequireFolder);
         root = new RootCommand("Stampede: steer a running crowd through gates, traps and fights.")
         {
-            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels,
+            headless, frames, screenshot, dataDir, seed, fixedFrameTime, size, verbose, ads, showcase, autoplay, levels, level, paintIcon, dev,
         };
     }
 
@@ -119,6 +140,8 @@ public sealed class HostCommandLine
     {
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return Refuse(error, result.Errors[0].Message);
+        // --help and --version drop the parse errors of the rest of the line; a wrong word beside them is still wrong.
+        if (result.UnmatchedTokens.Count > 0) return Refuse(error, $"Unrecognized command or argument '{result.UnmatchedTokens[0]}'.");
         if (result.Action != null)
         {
             var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -133,6 +156,10 @@ public sealed class HostCommandLine
             return Refuse(error, "--screenshot saves the last of --frames N frames; give --frames too.");
         if (options.Levels != null && !options.Autoplay)
             return Refuse(error, "--levels counts the levels the bot plays; give --autoplay too.");
+        if (options.IconFolder != null && options.Headless)
+            return Refuse(error, "--paint-icon draws with the window; it cannot be used with --headless.");
+        if (options.IconFolder != null && string.IsNullOrWhiteSpace(options.IconFolder))
+            return Refuse(error, "--paint-icon needs a folder.");
         return CommandLineResult.Run(options);
     }
 
@@ -150,6 +177,9 @@ public sealed class HostCommandLine
         Showcase = result.GetValue(showcase),
         Autoplay = result.GetValue(autoplay),
         Levels = result.GetValue(levels),
+        Level = result.GetValue(level),
+        IconFolder = result.GetValue(paintIcon),
+        Dev = result.GetValue(dev),
     };
 
     private static CommandLineResult Refuse(TextWriter error, string message)
@@ -196,6 +226,11 @@ public sealed class HostCommandLine
             result.AddError("--screenshot needs a file path.");
         else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             result.AddError($"--screenshot saves PNG files; the path must end in .png, not '{path}'.");
+    }
+
+    private static void RequireFolder(OptionResult result)
+    {
+        if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>())) result.AddError("--data-dir needs a folder path.");
     }
 
     private static string OptionName(ArgumentResult result)

@@ -37,6 +37,15 @@ public sealed record HostOptions
     /// <summary>A bot plays: it taps to play, steers toward the better gates and continues through the results.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Development: start at this level; the saved progress is neither changed nor written.</summary>
+    public int? Level { get; init; }
+
     /// <summary>With the bot: stop after this many levels.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>Release tooling: paint the game's icon into this folder instead of playing.</summary>
+    public string? IconFolder { get; init; }
+
+    /// <summary>The development shortcuts are on.</summary>
+    public bool Dev { get; init; }
 }

@@ -23,7 +23,7 @@ public static class GameStart
         world.Settings = settings;
         if (run.Options.Seed is { } seed) world.Random.Seed(seed);
         GameSetup.Register(world);
-        GameSetup.Start(world, new GameStartOptions { ads = run.Options.Ads, showcase = run.Options.Showcase });
+        GameSetup.Start(world, new GameStartOptions { ads = run.Options.Ads, showcase = run.Options.Showcase, dev = run.Options.Dev, startLevel = run.Options.Level });
         if (DataConnector.Instance.Blocking is { } blocking)
         {
             run.Console.Error.WriteLine("stampede: " + blocking);

@@ -1,5 +1,6 @@
 using Desktop.CommandLine;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Settings;
 using Game.Foundation;
 
@@ -16,6 +17,13 @@ public static class Launcher
         var parsed = new HostCommandLine().Parse(args, console.Out, console.Error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
 
+        if (options.IconFolder is { } iconFolder)
+        {
+            if (DisplayProblem(SystemLookups.Current.Kind, console.Environment) is not { } noIcon) return IconRunner.Run(iconFolder, console, options.Verbose);
+            console.Error.WriteLine($"stampede: {noIcon}, so the icon cannot be painted.");
+            return Failure;
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         try
         {
@@ -27,9 +35,9 @@ public static class Launcher
             return Failure;
         }
 
-        if (!options.Headless && string.IsNullOrEmpty(console.Environment("DISPLAY")))
+        if (!options.Headless && DisplayProblem(SystemLookups.Current.Kind, console.Environment) is { } problem)
         {
-            console.Error.WriteLine("stampede: no display (DISPLAY is not set), so the window cannot open.");
+            console.Error.WriteLine($"stampede: {problem}, so the window cannot open.");
             console.Error.WriteLine("Run it on a desktop, under an X server such as xvfb-run -a -s \"-screen 0 1280x1024x24\", or with --headless.");
             return Failure;
         }
@@ -49,5 +57,17 @@ public static class Launcher
         {
             EngineLog.Current = previousSinks;
         }
+    }
+
+    /// <summary>
+    /// Why a window cannot open, or null when it can: on Linux and other Unix systems raylib
+    /// draws through the X server that DISPLAY names, which must be set and reachable; Windows
+    /// and macOS always have their own desktop.
+    /// </summary>
+    public static string? DisplayProblem(SystemKind system, Func<string, string?> environment)
+    {
+        if (system != SystemKind.Unix) return null;
+        var display = environment("DISPLAY");
+        return string.IsNullOrEmpty(display) ? "no display (DISPLAY is not set)" : XDisplay.Problem(display);
     }
 }

@@ -7,6 +7,7 @@ using Desktop.Rendering;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
+using Game.Foundation;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -18,6 +19,8 @@ namespace Desktop.Hosting;
 /// </summary>
 public static class WindowRunner
 {
+    public const string ScreenshotNotSaved = "Screenshot not saved!";
+
     public static int Run(HostRun run)
     {
         var options = run.Options;
@@ -80,6 +83,7 @@ public static class WindowRunner
             world.Tick(options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : pacer.NextFrame(application.PacedFrameRate));
             renderer.Render(world);
             audio.Update();
+            if (meter.Frames == 0 && options.Verbose) ReportFirstFrame(run.Console);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             meter.FrameDone();
         }
@@ -87,6 +91,13 @@ public static class WindowRunner
         bot?.WriteSummary();
         run.Console.Out.WriteLine(meter.Describe($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         return code;
+    }
+
+    /// <summary>How long the player waited for a picture: from the process's start to the first frame drawn.</summary>
+    private static void ReportFirstFrame(HostConsole console)
+    {
+        var waited = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {waited.TotalMilliseconds:F0} ms after the process started"));
     }
 
     private static int Report(HostConsole console, CaptureOutcome capture, string? requested, int code)
@@ -97,7 +108,9 @@ public static class WindowRunner
                 $"Saved {frame.Path}: {frame.Width}x{frame.Height}, {frame.DistinctColors} distinct colours"));
             return code;
         }
-        console.Error.WriteLine($"stampede: could not save the screenshot {capture.Path}.");
+        console.Error.WriteLine($"stampede: could not save the screenshot {capture.Path}: {capture.Problem}.");
+        // A player who pressed F12 looks at the window, not at standard error.
+        Notice.Show(ScreenshotNotSaved);
         return capture.Path == requested ? Launcher.Failure : code;
     }
 

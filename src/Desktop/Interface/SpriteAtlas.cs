@@ -45,19 +45,30 @@ public sealed class SpriteAtlas : IDisposable
     private static RenderTexture2D Paint(string name, bool greyscale)
     {
         var target = Raylib.LoadRenderTexture(SpritePainter.Size, SpritePainter.Size);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        SpritePainter.Paint(name, greyscale);
-        Raylib.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndTextureMode();
+        PaintInto(target, 1f, () => SpritePainter.Paint(name, greyscale));
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         target.Texture = texture;
         return target;
+    }
+
+    /// <summary>
+    /// Paints the painter's square of <see cref="SpritePainter.Size"/> pixels, scaled by
+    /// <paramref name="zoom"/>, into a target cleared to transparent.
+    /// </summary>
+    public static void PaintInto(RenderTexture2D target, float zoom, Action paint)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.BeginMode2D(new Camera2D(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, zoom));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        paint();
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode2D();
+        Raylib.EndTextureMode();
     }
 }

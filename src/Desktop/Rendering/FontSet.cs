@@ -1,31 +1,29 @@
+using Engine.Platform;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The fonts text is drawn with: DejaVu Sans (regular and bold) when installed, loaded large
-/// with mipmaps so it stays crisp when drawn small, else raylib's own font.
+/// The fonts text is drawn with: DejaVu Sans (regular and bold), the copy next to the
+/// executable first, else one installed (<see cref="FontFiles"/>), loaded large with mipmaps so
+/// it stays crisp when drawn small; without any, raylib's own font.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     public const int BaseSize = 72;
 
-    private static readonly string[] Folders =
-    [
-        "/usr/share/fonts/truetype/dejavu",
-        "/usr/share/fonts/dejavu",
-        "/usr/share/fonts/TTF",
-        "/usr/local/share/fonts",
-    ];
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
 
     private readonly bool ownsRegular;
     private readonly bool ownsBold;
 
     public FontSet()
     {
+        var folders = FontFiles.Folders(AppContext.BaseDirectory, SystemLookups.Current);
         var codepoints = Codepoints();
-        (Regular, ownsRegular) = Load("DejaVuSans.ttf", codepoints);
-        (Bold, ownsBold) = Load("DejaVuSans-Bold.ttf", codepoints);
+        (Regular, ownsRegular) = Load(RegularFile, folders, codepoints);
+        (Bold, ownsBold) = Load(BoldFile, folders, codepoints);
     }
 
     public Font Regular { get; }
@@ -57,12 +55,10 @@ public sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static unsafe (Font font, bool owned) Load(string fileName, int[] codepoints)
+    private static unsafe (Font font, bool owned) Load(string fileName, IReadOnlyList<string> folders, int[] codepoints)
     {
-        foreach (var folder in Folders)
+        foreach (var path in FontFiles.Candidates(fileName, folders))
         {
-            var path = Path.Combine(folder, fileName);
-            if (!File.Exists(path)) continue;
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (!(bool)Raylib.IsFontValid(font) || font.GlyphCount == 0) continue;
             var texture = font.Texture;

@@ -18,6 +18,10 @@ public sealed unsafe class GeometryBatch : IDisposable
 
     private readonly List<Chunk> chunks = new();
     private int current;
+    private List<Mesh>? capture;
+
+    /// <summary>The next draw also copies what it draws into meshes uploaded once, added to the list (a reference to compare with).</summary>
+    public void CaptureNextDraw(List<Mesh> meshes) => capture = meshes;
 
     /// <summary>
     /// Adds a primitive placed by an engine world matrix. Mirrored on both sides into raylib's
@@ -78,10 +82,35 @@ public sealed unsafe class GeometryBatch : IDisposable
             Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], mesh.Indices, chunk.IndexCount * sizeof(ushort), 0);
             mesh.TriangleCount = chunk.IndexCount / 3;
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            capture?.Add(UploadedCopy(chunk));
             chunk.VertexCount = 0;
             chunk.IndexCount = 0;
         }
         current = 0;
+        capture = null;
+    }
+
+    private static Mesh UploadedCopy(Chunk chunk)
+    {
+        var source = chunk.Mesh;
+        var copy = new Mesh
+        {
+            VertexCount = chunk.VertexCount,
+            TriangleCount = chunk.IndexCount / 3,
+            Vertices = (float*)Copy(source.Vertices, chunk.VertexCount * sizeof(Vector3)),
+            Normals = (float*)Copy(source.Normals, chunk.VertexCount * sizeof(Vector3)),
+            Colors = (byte*)Copy(source.Colors, chunk.VertexCount * sizeof(uint)),
+            Indices = (ushort*)Copy(source.Indices, chunk.IndexCount * sizeof(ushort)),
+        };
+        Raylib.UploadMesh(ref copy, false);
+        return copy;
+    }
+
+    private static void* Copy(void* from, int bytes)
+    {
+        var to = Raylib.MemAlloc((uint)bytes);
+        Buffer.MemoryCopy(from, to, bytes, bytes);
+        return to;
     }
 
     public void Dispose()

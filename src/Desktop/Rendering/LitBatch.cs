@@ -31,6 +31,15 @@ public sealed unsafe class LitBatch : IDisposable
     /// <summary>Draws what was added since the last draw.</summary>
     public void Draw() => batch.Draw(material);
 
+    /// <summary>The next draw also keeps what it draws, uploaded once, in the list.</summary>
+    public void CaptureNextDraw(List<Raylib_cs.Mesh> meshes) => batch.CaptureNextDraw(meshes);
+
+    /// <summary>Draws meshes already in the world with this batch's material, as they are.</summary>
+    public void DrawUploaded(List<Raylib_cs.Mesh> meshes)
+    {
+        for (var i = 0; i < meshes.Count; i++) Raylib.DrawMesh(meshes[i], material, Matrix4x4.Identity);
+    }
+
     public void Dispose()
     {
         batch.Dispose();

@@ -33,6 +33,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void RequestCapture(string path) => capturePath = path;
 
+    /// <summary>The next frame's scene view is also kept in the given scene, uploaded once.</summary>
+    public void CaptureNextScene(CapturedScene scene) => this.scene.CaptureNext(scene);
+
+    /// <summary>A whole frame of only the kept scene, drawn from its uploaded meshes.</summary>
+    public void RenderCaptured(CapturedScene captured)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib.Color(new Engine.Core.Color(captured.Fog.X, captured.Fog.Y, captured.Fog.Z)));
+        scene.DrawCaptured(captured);
+        Raylib.EndDrawing();
+    }
+
     /// <summary>The screenshot saved in the last frame, once.</summary>
     public CaptureOutcome? TakeCapture()
     {
@@ -53,7 +65,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Overlay.Draw(world, fonts.Regular);
         if (capturePath != null)
         {
-            capture = new CaptureOutcome(capturePath, FrameCapture.Save(capturePath));
+            capture = FrameCapture.Save(capturePath);
             capturePath = null;
         }
         Raylib.EndDrawing();

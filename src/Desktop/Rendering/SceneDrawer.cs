@@ -21,27 +21,53 @@ public sealed class SceneDrawer : IDisposable
     public const float FogDistance = 150f;
 
     private readonly LitBatch batch = new();
+    private CapturedScene? capturing;
 
     public void Draw(RenderRegistry registry, Engine.Rendering.Camera camera)
     {
         var view = CameraFor(camera);
         var far = MathF.Min(camera.farClipPlane, FogDistance);
         var sky = camera.backgroundColor;
-        batch.SetView(view.Position, new Vector3(sky.r, sky.g, sky.b), far * FogStartShare, far);
+        var fog = new Vector3(sky.r, sky.g, sky.b);
+        batch.SetView(view.Position, fog, far * FogStartShare, far);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
 
+        var captured = capturing;
+        capturing = null;
+        if (captured != null)
+        {
+            captured.Set(view, fog, far, camera.nearClipPlane, camera.farClipPlane);
+            batch.CaptureNextDraw(captured.Opaque);
+        }
         AddMeshRenderers(registry.meshRenderers, transparent: false);
         AddFigures(registry.figures);
         batch.Draw();
 
         Rlgl.DisableDepthMask();
+        if (captured != null) batch.CaptureNextDraw(captured.SeeThrough);
         AddShadows(registry);
         AddMeshRenderers(registry.meshRenderers, transparent: true);
         AddBursts(registry.bursts);
         batch.Draw();
         Rlgl.EnableDepthMask();
 
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The next view drawn is also kept, its triangles uploaded once, in the scene given.</summary>
+    public void CaptureNext(CapturedScene scene) => capturing = scene;
+
+    /// <summary>Draws a kept view again the plainest way raylib can: its meshes as uploaded, with the same shader and passes.</summary>
+    public void DrawCaptured(CapturedScene scene)
+    {
+        batch.SetView(scene.View.Position, scene.Fog, scene.Far * FogStartShare, scene.Far);
+        Rlgl.SetClipPlanes(scene.Near, scene.ClipFar);
+        Raylib.BeginMode3D(scene.View);
+        batch.DrawUploaded(scene.Opaque);
+        Rlgl.DisableDepthMask();
+        batch.DrawUploaded(scene.SeeThrough);
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 

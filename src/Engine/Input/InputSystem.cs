@@ -45,7 +45,7 @@ public sealed class InputSystem
     /// <summary>True while the held pointer's gesture started on the interface.</summary>
     public bool pointerOnInterface => pointerHeld && !dragging;
 
-    /// <summary>A digit key (0 to 9) went down; the crowd's development shortcut listens for 1.</summary>
+    /// <summary>A digit key (0 to 9) went down; the development shortcuts listen for 1.</summary>
     public event Action<int>? DigitKeyDown;
 
     /// <summary>A menu command arrived from a keyboard or gamepad.</summary>

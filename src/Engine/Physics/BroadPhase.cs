@@ -1,10 +1,14 @@
 namespace Engine.Physics;
 
 /// <summary>
-/// Sweep and prune along z, the road's length: the active colliders of the last physics
-/// step, their world bounds, and an order sorted by the near end of those bounds. Proxy
-/// numbers follow registration order, so sorting proxy numbers sorts by registration.
-/// Bounds, layer bits and trigger flags sit in flat arrays so scans stay in cache.
+/// The active colliders of the last physics step with their world bounds, built once per step.
+/// Overlapping pairs come from a <see cref="PairGrid"/> (a crowd packed along any axis costs a
+/// few neighbours per hero); range queries sweep an order sorted once per step by the near end
+/// of the bounds along z, the road's length. Pushes move the bounds afterwards without a
+/// re-sort: range searches widen by the largest push along z instead, and the grid is laid
+/// again for the next pass. Proxy numbers follow registration order, so sorting proxy numbers
+/// sorts by registration. Bounds, layers, kinds and bodies sit in flat arrays so scans stay in
+/// cache.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -14,13 +18,18 @@ internal sealed class BroadPhase
     private Collider[] proxies = new Collider[256];
     private Aabb[] bounds = new Aabb[256];
     private uint[] layerBits = new uint[256];
-    private bool[] triggers = new bool[256];
+    private int[] layers = new int[256];
+    private ProxyKind[] kinds = new ProxyKind[256];
+    private Rigidbody?[] bodies = new Rigidbody?[256];
     private float[] keys = new float[256];
     private int[] order = new int[256];
+    private int[] ranks = new int[256];
     private Aabb[] sortedBounds = new Aabb[256];
     private int[] wide = new int[16];
     private int wideCount;
     private float maxSpan;
+    private float drift;
+    private readonly PairGrid grid = new();
 
     public int Count { get; private set; }
 
@@ -28,7 +37,7 @@ internal sealed class BroadPhase
 
     public ref readonly Aabb Bounds(int proxy) => ref bounds[proxy];
 
-    /// <summary>Refreshes every active collider's world shape and rebuilds the sorted order.</summary>
+    /// <summary>Refreshes every active collider's world shape and sorts them along z.</summary>
     public void Build(List<Collider> colliders)
     {
         var count = 0;
@@ -40,55 +49,55 @@ internal sealed class BroadPhase
             var shape = c.ComputeShape();
             if (!float.IsFinite(shape.center.X + shape.center.Y + shape.center.Z)) continue;
             if (count == proxies.Length) Grow();
+            var body = c.attachedRigidbody;
             c.shape = shape;
-            c.body = c.attachedRigidbody;
+            c.body = body;
             c.proxy = count;
             proxies[count] = c;
             bounds[count] = shape.Bounds();
-            layerBits[count] = (uint)c.layer < 32 ? 1u << c.layer : 0u;
-            triggers[count] = c.isTrigger;
+            var layer = c.layer;
+            layers[count] = (uint)layer < 32 ? layer : -1;
+            layerBits[count] = (uint)layer < 32 ? 1u << layer : 0u;
+            bodies[count] = body;
+            kinds[count] = (c.isTrigger ? ProxyKind.Trigger : 0)
+                | (body != null ? ProxyKind.Body : 0)
+                | (body is { isKinematic: false } ? ProxyKind.Moving : 0);
             count++;
         }
+        Array.Clear(proxies, count, Count > count ? Count - count : 0);
+        Array.Clear(bodies, count, Count > count ? Count - count : 0);
         Count = count;
         Sort();
     }
 
-    /// <summary>Moves the shape of every proxy whose body was pushed by that push, then re-sorts.</summary>
+    /// <summary>Moves the shape of every proxy whose body was pushed by that push; the order stays, widened by the largest push.</summary>
     public void ApplyPushes()
     {
         for (var i = 0; i < Count; i++)
         {
-            var c = proxies[i];
-            if (c.body is not { pushed: true } body) continue;
-            c.shape.center += body.push;
-            bounds[i].min += body.push;
-            bounds[i].max += body.push;
+            if (bodies[i] is not { pushed: true } body) continue;
+            var push = body.push;
+            proxies[i].shape.center += push;
+            bounds[i].min += push;
+            bounds[i].max += push;
+            sortedBounds[ranks[i]] = bounds[i];
+            drift = MathF.Max(drift, MathF.Abs(push.Z));
         }
-        Sort();
     }
 
-    /// <summary>Fills pairs (two proxy numbers each) whose bounds overlap and that the filter accepts; returns the pair count.</summary>
+    /// <summary>
+    /// Fills pairs (two proxy numbers each, the lower first) whose bounds overlap, that are not
+    /// two parts of one body and that the filter accepts; returns the pair count. Pairs come in
+    /// order of their lower proxy number.
+    /// </summary>
     public int FindPairs<TFilter>(ref int[] pairs, TFilter filter) where TFilter : struct, IPairFilter
     {
-        var found = 0;
-        for (var i = 0; i < Count; i++)
-        {
-            ref readonly var a = ref sortedBounds[i];
-            for (var j = i + 1; j < Count; j++)
-            {
-                ref readonly var b = ref sortedBounds[j];
-                if (b.min.Z > a.max.Z) break;
-                if (!a.Overlaps(b)) continue;
-                var pa = order[i];
-                var pb = order[j];
-                if (!filter.Accepts(proxies[pa], proxies[pb])) continue;
-                if (2 * found + 2 > pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
-                pairs[2 * found] = pa;
-                pairs[2 * found + 1] = pb;
-                found++;
-            }
-        }
-        return found;
+        var triggersOnly = filter.Triggers;
+        grid.Build(bounds, kinds, layers, Count, solidsOnly: !triggersOnly);
+        var collector = new PairCollector<TFilter>(filter, kinds, layers, bodies, pairs);
+        grid.Visit(bounds, kinds, layers, Count, filter.Partners, triggersOnly, ref collector);
+        pairs = collector.pairs;
+        return collector.found;
     }
 
     /// <summary>
@@ -99,28 +108,33 @@ internal sealed class BroadPhase
     {
         var mask = (uint)layerMask;
         var found = 0;
-        for (var i = LowerBound(box.min.Z - maxSpan); i < Count; i++)
+        // Pushed bounds lie at most drift from their keys.
+        var upper = box.max.Z + drift;
+        for (var i = LowerBound(box.min.Z - maxSpan - drift); i < Count; i++)
         {
+            if (keys[i] > upper) break;
             ref readonly var b = ref sortedBounds[i];
-            if (b.min.Z > box.max.Z) break;
             if (b.max.Z - b.min.Z > WideSpan || !b.Overlaps(box)) continue;
             var proxy = order[i];
-            if ((layerBits[proxy] & mask) == 0 || (triggers[proxy] && !includeTriggers)) continue;
+            if ((layerBits[proxy] & mask) == 0 || (IsTrigger(proxy) && !includeTriggers)) continue;
             Add(ref results, ref found, proxy);
         }
         for (var i = 0; i < wideCount; i++)
         {
             var proxy = wide[i];
-            if ((layerBits[proxy] & mask) == 0 || (triggers[proxy] && !includeTriggers) || !bounds[proxy].Overlaps(box)) continue;
+            if ((layerBits[proxy] & mask) == 0 || (IsTrigger(proxy) && !includeTriggers) || !bounds[proxy].Overlaps(box)) continue;
             Add(ref results, ref found, proxy);
         }
         return found;
     }
 
+    private bool IsTrigger(int proxy) => (kinds[proxy] & ProxyKind.Trigger) != 0;
+
     private void Sort()
     {
         wideCount = 0;
         maxSpan = 0f;
+        drift = 0f;
         for (var i = 0; i < Count; i++)
         {
             ref readonly var b = ref bounds[i];
@@ -138,17 +152,22 @@ internal sealed class BroadPhase
             }
         }
         Array.Sort(keys, order, 0, Count);
-        for (var i = 0; i < Count; i++) sortedBounds[i] = bounds[order[i]];
+        for (var i = 0; i < Count; i++)
+        {
+            var proxy = order[i];
+            sortedBounds[i] = bounds[proxy];
+            ranks[proxy] = i;
+        }
     }
 
-    /// <summary>The first place in the order whose near end is at least z.</summary>
-    private int LowerBound(float z)
+    /// <summary>The first place in the order whose near end is at least the value.</summary>
+    private int LowerBound(float value)
     {
         int lo = 0, hi = Count;
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
-            if (keys[mid] < z) lo = mid + 1;
+            if (keys[mid] < value) lo = mid + 1;
             else hi = mid;
         }
         return lo;
@@ -166,15 +185,55 @@ internal sealed class BroadPhase
         Array.Resize(ref proxies, size);
         Array.Resize(ref bounds, size);
         Array.Resize(ref layerBits, size);
-        Array.Resize(ref triggers, size);
+        Array.Resize(ref layers, size);
+        Array.Resize(ref kinds, size);
+        Array.Resize(ref bodies, size);
         Array.Resize(ref keys, size);
         Array.Resize(ref order, size);
+        Array.Resize(ref ranks, size);
         Array.Resize(ref sortedBounds, size);
     }
+}
+
+/// <summary>Keeps the grid's pairs that are not two parts of one body and that the filter accepts.</summary>
+internal struct PairCollector<TFilter>(TFilter filter, ProxyKind[] kinds, int[] layers, Rigidbody?[] bodies, int[] pairs) : IPairVisitor
+    where TFilter : struct, IPairFilter
+{
+    public int[] pairs = pairs;
+    public int found;
+
+    public void Visit(int a, int b)
+    {
+        if (!filter.Accepts(kinds[a], kinds[b], layers[a], layers[b])) return;
+        var body = bodies[a];
+        if (body != null && body == bodies[b]) return;
+        if (2 * found + 2 > pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
+        pairs[2 * found] = a;
+        pairs[2 * found + 1] = b;
+        found++;
+    }
+}
+
+/// <summary>What a proxy is, read once per build so pair filters need not touch the collider.</summary>
+[Flags]
+internal enum ProxyKind : byte
+{
+    Trigger = 1,
+    Body = 2,
+
+    /// <summary>A body that is not kinematic: pushes move it.</summary>
+    Moving = 4,
 }
 
 /// <summary>Which pairs of overlapping bounds a broad-phase pass keeps; a struct so the check inlines.</summary>
 internal interface IPairFilter
 {
-    bool Accepts(Collider a, Collider b);
+    /// <summary>A pass for trigger contacts (pairs with a trigger), else for solid contacts (pairs of solids).</summary>
+    bool Triggers { get; }
+
+    /// <summary>Per layer, the layers it pairs with in this pass.</summary>
+    uint[] Partners { get; }
+
+    /// <summary>The kinds and layers (-1 for a layer outside 0 to 31) of the two proxies.</summary>
+    bool Accepts(ProxyKind a, ProxyKind b, int layerA, int layerB);
 }

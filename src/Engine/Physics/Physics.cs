@@ -32,4 +32,8 @@ public static class Physics
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Current.IgnoreLayerCollision(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Current.GetIgnoreLayerCollision(layer1, layer2);
+
+    public static void IgnoreLayerTriggers(int layer1, int layer2, bool ignore = true) => Current.IgnoreLayerTriggers(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerTriggers(int layer1, int layer2) => Current.GetIgnoreLayerTriggers(layer1, layer2);
 }

@@ -8,7 +8,10 @@ namespace Engine.Physics;
 /// A step: move bodies that are not kinematic by their velocity (or to a MovePosition
 /// target); read every active collider's world shape; push solid colliders of moving bodies
 /// out of the solid colliders they overlap; then report trigger enter, stay and exit to the
-/// behaviours on both objects, in the order of the colliders' registration.
+/// behaviours on both objects, in the order of the colliders' registration. Layer pairs set
+/// with <see cref="IgnoreLayerCollision"/> neither touch nor report; pairs set with
+/// <see cref="IgnoreLayerTriggers"/> still push apart but report no trigger contact, so a
+/// game skips the pairs nothing listens to.
 ///
 /// Queries read the shapes of the last step (or of the last <see cref="SyncTransforms"/>),
 /// skip colliders that have dropped out since, and list overlaps in registration order.
@@ -29,6 +32,9 @@ public sealed class PhysicsWorld
     private readonly BroadPhase broad = new();
     private readonly TriggerTracker triggers = new();
     private readonly uint[] ignoredLayers = new uint[32];
+    private readonly uint[] silentLayers = new uint[32];
+    private readonly uint[] contactPartners = Filled(~0u);
+    private readonly uint[] triggerPartners = Filled(~0u);
     private int[] pairs = new int[512];
     private int[] found = new int[64];
     private int nextId;
@@ -46,26 +52,23 @@ public sealed class PhysicsWorld
     /// <summary>Stops (or resumes) contacts and triggers between two layers; queries are not affected.</summary>
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
-        CheckLayer(layer1, nameof(layer1));
-        CheckLayer(layer2, nameof(layer2));
-        if (ignore)
-        {
-            ignoredLayers[layer1] |= 1u << layer2;
-            ignoredLayers[layer2] |= 1u << layer1;
-        }
-        else
-        {
-            ignoredLayers[layer1] &= ~(1u << layer2);
-            ignoredLayers[layer2] &= ~(1u << layer1);
-        }
+        SetPair(ignoredLayers, layer1, layer2, ignore);
+        RefreshPartners();
     }
 
-    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) => GetPair(ignoredLayers, layer1, layer2);
+
+    /// <summary>
+    /// Stops (or resumes) trigger reports between two layers; solid contacts between them go on
+    /// and queries are not affected. For layer pairs whose triggers no behaviour handles.
+    /// </summary>
+    public void IgnoreLayerTriggers(int layer1, int layer2, bool ignore = true)
     {
-        CheckLayer(layer1, nameof(layer1));
-        CheckLayer(layer2, nameof(layer2));
-        return (ignoredLayers[layer1] & (1u << layer2)) != 0;
+        SetPair(silentLayers, layer1, layer2, ignore);
+        RefreshPartners();
     }
+
+    public bool GetIgnoreLayerTriggers(int layer1, int layer2) => GetPair(silentLayers, layer1, layer2);
 
     /// <summary>Re-reads every collider's world shape now, so queries see objects moved since the last step.</summary>
     public void SyncTransforms()
@@ -207,7 +210,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private void ResolveContacts()
     {
-        var count = broad.FindPairs(ref pairs, new ContactFilter(ignoredLayers));
+        var count = broad.FindPairs(ref pairs, new ContactFilter(contactPartners));
         if (count == 0) return;
         for (var pass = 0; pass < ContactPasses; pass++)
         {
@@ -259,7 +262,7 @@ public sealed class PhysicsWorld
     private void FindTriggers()
     {
         triggers.Begin();
-        var count = broad.FindPairs(ref pairs, new TriggerFilter(ignoredLayers));
+        var count = broad.FindPairs(ref pairs, new TriggerFilter(triggerPartners));
         for (var i = 0; i < count; i++)
         {
             var a = broad[pairs[2 * i]];
@@ -349,24 +352,71 @@ public sealed class PhysicsWorld
         if ((uint)layer >= 32) throw new ArgumentOutOfRangeException(name, layer, "Layers run from 0 to 31.");
     }
 
-    private static bool Ignored(uint[] ignoredLayers, Collider a, Collider b)
-        => (uint)a.layer < 32 && (uint)b.layer < 32 && (ignoredLayers[a.layer] & (1u << b.layer)) != 0;
-
-    /// <summary>Solid against solid, at least one side a moving body, and not two parts of one body.</summary>
-    private readonly struct ContactFilter(uint[] ignoredLayers) : IPairFilter
+    private static uint[] Filled(uint value)
     {
-        public bool Accepts(Collider a, Collider b)
-            => !a.isTrigger && !b.isTrigger
-            && (a.body is { isKinematic: false } || b.body is { isKinematic: false })
-            && a.body != b.body && !Ignored(ignoredLayers, a, b);
+        var table = new uint[32];
+        Array.Fill(table, value);
+        return table;
     }
 
-    /// <summary>At least one trigger, at least one rigid body, and not two parts of one body.</summary>
-    private readonly struct TriggerFilter(uint[] ignoredLayers) : IPairFilter
+    private void RefreshPartners()
     {
-        public bool Accepts(Collider a, Collider b)
-            => (a.isTrigger || b.isTrigger)
-            && (a.body != null || b.body != null)
-            && a.body != b.body && !Ignored(ignoredLayers, a, b);
+        for (var layer = 0; layer < 32; layer++)
+        {
+            contactPartners[layer] = ~ignoredLayers[layer];
+            triggerPartners[layer] = ~(ignoredLayers[layer] | silentLayers[layer]);
+        }
+    }
+
+    private static void SetPair(uint[] table, int layer1, int layer2, bool on)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        if (on)
+        {
+            table[layer1] |= 1u << layer2;
+            table[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            table[layer1] &= ~(1u << layer2);
+            table[layer2] &= ~(1u << layer1);
+        }
+    }
+
+    private static bool GetPair(uint[] table, int layer1, int layer2)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        return (table[layer1] & (1u << layer2)) != 0;
+    }
+
+    private static bool Pairs(uint[] partners, int layerA, int layerB)
+        => layerA < 0 || layerB < 0 || (partners[layerA] & (1u << layerB)) != 0;
+
+    /// <summary>Solid against solid and at least one side a moving body (never two parts of one body: the broad phase skips those).</summary>
+    private readonly struct ContactFilter(uint[] partners) : IPairFilter
+    {
+        public bool Triggers => false;
+
+        public uint[] Partners => partners;
+
+        public bool Accepts(ProxyKind a, ProxyKind b, int layerA, int layerB)
+            => ((a | b) & ProxyKind.Trigger) == 0
+            && ((a | b) & ProxyKind.Moving) != 0
+            && Pairs(partners, layerA, layerB);
+    }
+
+    /// <summary>At least one trigger and at least one rigid body, on layers that report triggers to each other.</summary>
+    private readonly struct TriggerFilter(uint[] partners) : IPairFilter
+    {
+        public bool Triggers => true;
+
+        public uint[] Partners => partners;
+
+        public bool Accepts(ProxyKind a, ProxyKind b, int layerA, int layerB)
+            => ((a | b) & ProxyKind.Trigger) != 0
+            && ((a | b) & ProxyKind.Body) != 0
+            && Pairs(partners, layerA, layerB);
     }
 }

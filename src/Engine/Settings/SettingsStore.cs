@@ -9,7 +9,8 @@ namespace Engine.Settings;
 /// String, int and float values by key, kept in one JSON file in the data folder. The file is
 /// read once when the store is made and written only by <see cref="Save"/>, atomically. A
 /// file that cannot be read is moved aside (settings.json.damaged-TIMESTAMP) and the store
-/// starts empty; a save that fails reports false and the game runs on.
+/// starts empty; a file with some values that cannot be read keeps the others, and a copy of it
+/// as it was goes aside. A save that fails reports false and the game runs on.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -22,8 +23,6 @@ public sealed class SettingsStore
         // non-ASCII text as they are instead of \u escapes.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        AllowDuplicateProperties = false,
     };
 
     /// <summary>Each value is a string, an int or a float; one key holds one value.</summary>
@@ -101,64 +100,87 @@ public sealed class SettingsStore
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
-        string problem;
+        byte[] content;
         try
         {
-            if (TryRead(File.ReadAllBytes(FilePath), out problem)) return;
+            content = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            KeepAside(e.Message);
+            return;
         }
-        values.Clear();
-        KeepAside(problem);
-    }
-
-    private bool TryRead(byte[] content, out string problem)
-    {
-        SettingsDocument? document;
+        JsonDocument document;
         try
         {
-            document = JsonSerializer.Deserialize<SettingsDocument>(content, JsonOptions);
+            document = JsonDocument.Parse(content);
         }
         catch (JsonException e)
         {
-            problem = e.Message;
-            return false;
+            KeepAside(e.Message);
+            return;
         }
-        if (document == null)
+        using (document)
         {
-            problem = "the file holds null instead of an object";
-            return false;
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                KeepAside($"the file holds {Describe(root)} instead of an object");
+                return;
+            }
+            var dropped = new List<string>();
+            foreach (var section in root.EnumerateObject())
+            {
+                switch (section.Name)
+                {
+                    case "strings": ReadSection<string>(section, dropped); break;
+                    case "ints": ReadSection<int>(section, dropped); break;
+                    case "floats": ReadSection<float>(section, dropped); break;
+                    default: dropped.Add($"{section.Name} (not a section of this file)"); break;
+                }
+            }
+            if (dropped.Count > 0) KeepCopyAside(dropped);
         }
-        return TryAdd(document.strings, out problem) && TryAdd(document.ints, out problem) && TryAdd(document.floats, out problem);
     }
 
-    private bool TryAdd<T>(Dictionary<string, T>? section, out string problem) where T : notnull
+    /// <summary>Reads every value of the section that has the section's type; the others are named in dropped.</summary>
+    private void ReadSection<T>(JsonProperty section, List<string> dropped) where T : notnull
     {
-        problem = "";
-        if (section == null) return true;
-        foreach (var (key, value) in section)
+        if (section.Value.ValueKind == JsonValueKind.Null) return;
+        if (section.Value.ValueKind != JsonValueKind.Object)
         {
-            if (value is null)
-            {
-                problem = $"the key '{key}' has no value";
-                return false;
-            }
-            if (!values.TryAdd(key, value))
-            {
-                problem = $"the key '{key}' appears in two sections";
-                return false;
-            }
+            dropped.Add($"{section.Name} ({Describe(section.Value)} instead of an object)");
+            return;
         }
-        return true;
+        foreach (var entry in section.Value.EnumerateObject())
+        {
+            var name = $"{section.Name}.{entry.Name}";
+            T? value = default;
+            var read = entry.Value.ValueKind != JsonValueKind.Null;
+            try
+            {
+                if (read) value = entry.Value.Deserialize<T>(JsonOptions);
+            }
+            catch (JsonException)
+            {
+                read = false;
+            }
+            if (!read || value is null)
+                dropped.Add($"{name} ({Describe(entry.Value)})");
+            else if (!values.TryAdd(entry.Name, value))
+                dropped.Add($"{name} (the key is already set above)");
+        }
+    }
+
+    private static string Describe(JsonElement element)
+    {
+        var text = element.GetRawText();
+        return text.Length <= 40 ? text : text[..37] + "...";
     }
 
     private void KeepAside(string problem)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; Path.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
+        var aside = AsideName();
         try
         {
             File.Move(FilePath, aside);
@@ -167,9 +189,57 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A move that falls back to copying can fail after the copy: the file stays where
+            // it is, so the copy goes, or every start would add one.
+            if (File.Exists(FilePath)) TryDelete(aside);
             fileLeftInPlace = true;
             LoadProblem = $"Settings file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); it is left as it is and the settings start empty.";
             EngineLog.Warning(LoadProblem);
+        }
+    }
+
+    /// <summary>
+    /// Some values could not be read: the file as it was is copied aside, and the values kept
+    /// are written back at once. A file that cannot be copied is left alone, as a damaged one is.
+    /// </summary>
+    private void KeepCopyAside(List<string> dropped)
+    {
+        var aside = AsideName();
+        var what = string.Join("; ", dropped);
+        try
+        {
+            File.Copy(FilePath, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (File.Exists(aside)) TryDelete(aside);
+            fileLeftInPlace = true;
+            LoadProblem = $"Settings file {FilePath} holds values that could not be read ({what}); they are left out, and the file could not be copied aside ({e.Message}), so it is left as it is.";
+            EngineLog.Warning(LoadProblem);
+            return;
+        }
+        LoadProblem = $"Settings file {FilePath} holds values that could not be read ({what}); they are left out and the rest is kept; the file as it was is kept as {aside}.";
+        EngineLog.Warning(LoadProblem);
+        Save();
+    }
+
+    private string AsideName()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.damaged-{stamp}";
+        for (var n = 2; Path.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
+        return aside;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"A partial copy {path} could not be removed: {e.Message}");
         }
     }
 

@@ -15,11 +15,12 @@ namespace Game.Autoplay;
 /// Plays the game like a player: taps to play, steers the crowd by dragging toward the better
 /// gate of each row and around the traps and holes ahead, stops the boss reward's arrow as soon
 /// as it may, opens a lucky chest with the key and continues through the result popups. It
-/// reports one line per level played (level, result, heroes, multiplier, and the gold and next
-/// level as saved) and is done after the number of levels asked for; <see cref="WriteSummary"/>
+/// reports one line per level played (level, result, heroes, multiplier, the gold and next
+/// level as saved, and the size of the level's road) and is done after the number of levels asked for; <see cref="WriteSummary"/>
 /// sums the run up.
 /// </summary>
-public sealed class AutoplayBot(TextWriter report, string dataFolder, int? levels)
+/// <param name="human">A player model that plays like a person (<see cref="HumanTouch"/>); none plays as well as the bot can.</param>
+public sealed class AutoplayBot(TextWriter report, string dataFolder, int? levels, HumanTouch? human = null)
 {
     /// <summary>Most pixels the finger moves in one frame.</summary>
     public const float MaxDragPerFrame = 40f;
@@ -37,10 +38,12 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
     private int heroes;
     private float multiplier;
     private bool won;
+    private int roadSegments;
+    private int roadPlacements;
     private bool bossBeaten;
     private bool awaitingSave;
     private bool chestOpened;
-    private readonly HazardAvoider hazards = new();
+    private readonly HazardAvoider hazards = new(human == null ? HazardAvoider.LookAhead : HumanTouch.DodgeLookAhead);
 
     public int LevelsPlayed { get; private set; }
 
@@ -70,6 +73,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         {
             watched = mode;
             levelPlayed = DataManager.Instance.GameInfoPrefs.level;
+            human?.Reset();
         }
         // A window that loses its focus pauses the run; the bot plays on, as a player would.
         if (Showing(PopupPause.Instance))
@@ -115,6 +119,9 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         bossBeaten = won && mode.hadKey;
         heroes = mode.heroGroup?.GetTotalHero() ?? 0;
         multiplier = mode.multiplyGoldFinish;
+        var road = mode.gameMap?.DB_Map_Model;
+        roadSegments = road?.way_Models.Count ?? 0;
+        roadPlacements = road?.trap_Models.Count ?? 0;
         awaitingSave = true;
         chestOpened = false;
     }
@@ -128,7 +135,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         var saved = new SettingsStore(dataFolder).GetString(DataKeys.gameData);
         var info = saved.Length > 0 ? SaveJson.Deserialize(saved).GameInfoPrefs : null;
         report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier:0.##}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}"));
+            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier:0.##}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}, road {roadSegments} segments {roadPlacements} placements"));
     }
 
     /// <summary>One line for the whole run: levels played, won, bosses beaten and lucky chests opened.</summary>
@@ -156,7 +163,11 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         var crowd = mode.heroGroup;
         var cam = Camera.main;
         if (crowd == null || mode.gameMap == null || cam == null) return;
-        var target = hazards.SafeX(mode.gameMap, crowd, GatePicker.TargetX(mode.gameMap, crowd) ?? 0f);
+        var gate = 0f;
+        if (GatePicker.NextRow(mode.gameMap, crowd, out var rowZ, out var betterX, out var nearerX))
+            gate = human?.ChooseGate(rowZ, betterX, nearerX) ?? betterX;
+        var target = hazards.SafeX(mode.gameMap, crowd, gate);
+        if (human != null) target = human.Steer((float)world.Time.time, target);
         var here = cam.WorldToScreenPoint(crowd.transform.position);
         var there = cam.WorldToScreenPoint(new Vector3(target, crowd.transform.position.Y, crowd.transform.position.Z));
         if (float.IsNaN(here.X) || float.IsNaN(there.X)) return;

@@ -15,33 +15,47 @@ public static class GatePicker
     private static List<Trap_AddHero> gates => gatesScratch ??= new List<Trap_AddHero>();
 
     /// <summary>The x to steer for, or none when no gate is ahead.</summary>
-    public static float? TargetX(GameMap map, HeroGroup crowd)
+    public static float? TargetX(GameMap map, HeroGroup crowd) => NextRow(map, crowd, out _, out var better, out _) ? better : null;
+
+    /// <summary>
+    /// The nearest row of gates still ahead: its z, the x of the gate that gives the most heroes
+    /// and the x of the gate nearest the crowd. False when no gate is ahead.
+    /// </summary>
+    public static bool NextRow(GameMap map, HeroGroup crowd, out float rowZ, out float betterX, out float nearerX)
     {
-        if (map.trapParent == null) return null;
+        rowZ = betterX = nearerX = 0f;
+        if (map.trapParent == null) return false;
         gates.Clear();
         map.trapParent.gameObject.GetComponentsInChildren(gates);
         var z = crowd.transform.position.Z;
-        var rowZ = float.MaxValue;
+        var x = crowd.transform.position.X;
+        rowZ = float.MaxValue;
         foreach (var gate in gates)
         {
             if (!Collectable(gate)) continue;
             var gz = gate.transform.position.Z;
             if (gz > z && gz < rowZ) rowZ = gz;
         }
-        if (rowZ == float.MaxValue) return null;
-        Trap_AddHero? best = null;
+        if (rowZ == float.MaxValue) return false;
         var bestGain = int.MinValue;
+        var nearest = float.MaxValue;
         foreach (var gate in gates)
         {
             if (!Collectable(gate) || MathF.Abs(gate.transform.position.Z - rowZ) > RowDepth) continue;
+            var gx = gate.transform.position.X;
             var gain = Gain(gate, crowd.lstHero.Count);
             if (gain > bestGain)
             {
                 bestGain = gain;
-                best = gate;
+                betterX = gx;
+            }
+            if (MathF.Abs(gx - x) < nearest)
+            {
+                nearest = MathF.Abs(gx - x);
+                nearerX = gx;
             }
         }
-        return best?.transform.position.X;
+        return true;
     }
 
     /// <summary>Heroes a gate adds to a crowd of that many spawned heroes.</summary>

@@ -20,6 +20,11 @@ public sealed class HazardAvoider
     /// <summary>How far ahead of the crowd's front hazards count; the crowd steers fast enough to dodge the next one in time.</summary>
     public const float LookAhead = 5f;
 
+    private readonly float lookAhead;
+
+    /// <param name="lookAhead">How far ahead of the crowd's front hazards count: a shorter reach dodges later.</param>
+    public HazardAvoider(float lookAhead = LookAhead) => this.lookAhead = lookAhead;
+
     /// <summary>Hazards whose reach starts above this height pass over the heroes' heads.</summary>
     public const float HeroHeight = 2.2f;
 
@@ -70,7 +75,7 @@ public sealed class HazardAvoider
         var spread = MathF.Max((right - left) * 0.5f, MinSpread);
         bands.Clear();
         // What a pad ahead clears must be seen before the crowd reaches the pad.
-        var ahead = FindPads(gameMap, rear, front + LookAhead);
+        var ahead = FindPads(gameMap, rear, front + lookAhead);
         AddTrapBands(rear, ahead);
         wanted = AddHoleBands(gameMap, rear, ahead, front, wanted);
         // The steering range is measured when the crowd changes (right after a gain its heroes

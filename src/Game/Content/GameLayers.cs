@@ -29,9 +29,13 @@ public static class GameLayers
     public const int HeroMask = 1 << Hero;
     public const int FloorMask = 1 << Floor;
 
-    /// <summary>Sets which layers meet; run once for each new world.</summary>
+    /// <summary>
+    /// Sets which layers meet; run once for each new world. Heroes push one another apart but
+    /// no part of a hero handles another hero's trigger, so those contacts are not reported.
+    /// </summary>
     public static void Configure()
     {
+        Physics.IgnoreLayerTriggers(Hero, Hero);
         Physics.IgnoreLayerCollision(Hero, Leftover);
         Physics.IgnoreLayerCollision(Hero, Cleaner);
         Physics.IgnoreLayerCollision(Default, Cleaner);

@@ -9,9 +9,9 @@ namespace Game.Crowd;
 /// </summary>
 public static class CrowdBound
 {
-    public static int MostSpawned(DB_Map_Model level)
+    public static int MostSpawned(DB_Map_Model level, int spawnCap)
     {
-        var spawned = HeroGroup.PlayerMaxHero;
+        var spawned = spawnCap;
         var gates = new List<Trap_Model>();
         foreach (var placement in level.trap_Models)
             if (placement.trapType is TrapType.Trap1_AddHero_Add or TrapType.Trap1_AddHero_Mul) gates.Add(placement);
@@ -22,16 +22,16 @@ public static class CrowdBound
             var z = gates[i].positionZ;
             var best = spawned;
             // Gates side by side are alternatives: only one of them is taken.
-            for (; i < gates.Count && gates[i].positionZ == z; i++) best = Math.Max(best, After(spawned, gates[i]));
+            for (; i < gates.Count && gates[i].positionZ == z; i++) best = Math.Max(best, After(spawned, gates[i], spawnCap));
             spawned = best;
         }
         return spawned;
     }
 
-    private static int After(int spawned, Trap_Model gate)
+    private static int After(int spawned, Trap_Model gate, int spawnCap)
     {
         var number = gate.trapType == TrapType.Trap1_AddHero_Mul ? (gate.number - 1) * spawned : gate.number;
-        var add = GainSplit.Spawned(spawned, number, HeroGroup.PlayerMaxHero);
+        var add = GainSplit.Spawned(spawned, number, spawnCap);
         return add > 0 ? spawned + add : spawned;
     }
 }

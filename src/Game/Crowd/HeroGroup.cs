@@ -19,7 +19,9 @@ namespace Game.Crowd;
 /// </summary>
 public sealed class HeroGroup : Trap_Hero
 {
-    public const int PlayerMaxHero = 60;
+    public const int PlayerMaxHero = CrowdPrefs.DefaultSpawnCap;
+
+    /// <summary>Heroes the pool holds at the default cap: room for the gains a crowd at its cap still spawns.</summary>
     public const int PreloadHeroes = 150;
 
     [ThreadStatic] private static List<GameObject>? wokenScratch;
@@ -53,6 +55,7 @@ public sealed class HeroGroup : Trap_Hero
     private readonly Action<int> onHeroIDChanged;
     private Vector3 attackTarget;
     private bool subscribed;
+    private bool regroupPending;
 
     public HeroGroup()
     {
@@ -69,10 +72,19 @@ public sealed class HeroGroup : Trap_Hero
         OnHeroIDChanged(DataManager.Instance.HeroPrefs.heroIDSelected);
     }
 
+    /// <summary>Heroes the pool holds for a crowd of that cap: the default's room above the cap at every size.</summary>
+    public static int PreloadFor(int spawnCap) => PreloadHeroes + spawnCap - PlayerMaxHero;
+
+    /// <summary>The cap the player chose in the settings (the default unless changed).</summary>
+    public static int ChosenCap => DataManager.Instance.CrowdPrefs.spawnCap;
+
     protected override void Start()
     {
         numberHeroFake = 0;
-        maxHero = PlayerMaxHero;
+        maxHero = ChosenCap;
+        // The formation pulls only the heroes inside its sphere: a larger crowd needs a wider one.
+        if (pointGroup?.GetComponent<SphereCollider>() is { } sphere && maxHero > PlayerMaxHero)
+            sphere.radius *= MathF.Sqrt(maxHero / (float)PlayerMaxHero);
         var actions = GameAction.Instance;
         actions.OnAddHero += OnAddHero;
         actions.OnRun += OnRun;
@@ -157,10 +169,11 @@ public sealed class HeroGroup : Trap_Hero
         if (template == null) return;
         var old = pool.GetSubPool(template);
         if (old != null) pool.RemoveSubPool(old);
-        pool.CreateSubPool(template, PreloadHeroes);
-        Wake(pool, template, pointGroup?.transform);
+        var preload = PreloadFor(ChosenCap);
+        pool.CreateSubPool(template, preload);
+        Wake(pool, template, pointGroup?.transform, preload);
         // Room for every pooled hero, so a gain never grows the list mid-run.
-        lstHero.EnsureCapacity(PreloadHeroes);
+        lstHero.EnsureCapacity(preload);
         numberHeroFake = 0;
         OnAddHero(false, DataManager.Instance.GameInfoPrefs.levelUpgradeHero);
     }
@@ -205,9 +218,9 @@ public sealed class HeroGroup : Trap_Hero
     /// all now, while the level loads, keeps the frame of a gate from paying for it. They wake
     /// under the formation, so its list of children is already long enough for them all.
     /// </summary>
-    private static void Wake(Engine.Pooling.Pool pool, Template template, Transform? formation)
+    private static void Wake(Engine.Pooling.Pool pool, Template template, Transform? formation, int preload)
     {
-        for (var i = 0; i < PreloadHeroes; i++) woken.Add(pool.Spawn(template, formation));
+        for (var i = 0; i < preload; i++) woken.Add(pool.Spawn(template, formation));
         WakeDeathEffects(woken[0].GetComponent<Hero>()?.dieEffPrefab);
         for (var i = 0; i < woken.Count; i++) pool.Despawn(woken[i]);
         woken.Clear();
@@ -269,9 +282,19 @@ public sealed class HeroGroup : Trap_Hero
         else
         {
             heroCount?.SetNumberHero(GetTotalHero());
-            if (mode.IsGameState(GameState.Running)) SetClampValue();
         }
-        if (mode.IsGameState(GameState.Running)) pointGroup?.OnUpdateGravity(lstHero, null, PullSpeed);
+        // A trap can take dozens of heroes in one step: the crowd is measured and pulled
+        // together once, in the frame's update, rather than once per death.
+        if (mode.IsGameState(GameState.Running)) regroupPending = true;
+    }
+
+    protected override void Update()
+    {
+        if (!regroupPending) return;
+        regroupPending = false;
+        if (lstHero.Count == 0 || !GameMode.Instance.IsGameState(GameState.Running)) return;
+        SetClampValue();
+        pointGroup?.OnUpdateGravity(lstHero, null, PullSpeed);
     }
 
     private void OnRun()

@@ -38,18 +38,13 @@ public sealed class HeroGroupFinish : Behaviour
 
     private float sortDuration;
     private readonly Action<float> onWallReached;
-    private readonly Action<int> onDigitKey;
     private bool subscribed;
 
     // The pyramid's holder and rows, made with the level so stacking at the finish allocates nothing.
     private Transform? spareSort;
     private readonly List<Transform> spareRows = new();
 
-    public HeroGroupFinish()
-    {
-        onWallReached = OnWallReached;
-        onDigitKey = OnDigitKey;
-    }
+    public HeroGroupFinish() => onWallReached = OnWallReached;
 
     protected override void Awake() => heroGroup = GetComponent<HeroGroup>();
 
@@ -59,7 +54,6 @@ public sealed class HeroGroupFinish : Behaviour
         var actions = GameAction.Instance;
         actions.OnBoxFinish += OnBoxFinish;
         actions.OnCollisionFinishWall += OnCollisionFinishWall;
-        World.Current.Input.DigitKeyDown += onDigitKey;
         subscribed = true;
     }
 
@@ -70,13 +64,12 @@ public sealed class HeroGroupFinish : Behaviour
         var actions = GameAction.Instance;
         actions.OnBoxFinish -= OnBoxFinish;
         actions.OnCollisionFinishWall -= OnCollisionFinishWall;
-        World.Current.Input.DigitKeyDown -= onDigitKey;
     }
 
     /// <summary>Makes the pyramid's holder and enough rows for every hero the pool holds, each with room for its heroes.</summary>
     private void MakeRows()
     {
-        var rows = PyramidMath.PyramidRows(HeroGroup.PreloadHeroes);
+        var rows = PyramidMath.PyramidRows(HeroGroup.PreloadFor(HeroGroup.ChosenCap));
         spareSort = new GameObject("sortFinish").transform;
         spareSort.EnsureChildCapacity(rows);
         spareRows.EnsureCapacity(rows);
@@ -242,11 +235,6 @@ public sealed class HeroGroupFinish : Behaviour
         mode.SetMultiplyGold(multiply);
         AudioManager.Instance.PlayFanfare();
         mode.ChangeState(GameState.Win);
-    }
-
-    private void OnDigitKey(int digit)
-    {
-        if (digit == 1) OnBoxFinish();
     }
 
     /// <summary>Spreads the row across the road centre 0.75 apart, at the formation's z, every hero at its own height.</summary>

@@ -7,8 +7,10 @@ namespace Game.Data;
 /// <summary>
 /// Holds the six content tables for the whole run. They are loaded once, at start-up, from
 /// the game's resources. A table that is missing or cannot be read is reported and left empty,
-/// so the game runs on with the lookups' fallbacks instead of stopping; only the levels have
-/// no fallback, so without them <see cref="Blocking"/> says why the game cannot run.
+/// and what a table holds that the lookups cannot use (null lists and rows, levels that could
+/// not end) is reported and mended, so the game runs on with the lookups' fallbacks instead of
+/// stopping; only the levels have no fallback, so without a playable one <see cref="Blocking"/>
+/// says why the game cannot run.
 /// </summary>
 public sealed class DataConnector : SingletonDontDestroy<DataConnector>
 {
@@ -34,7 +36,7 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
         base.Awake();
         if (isDuplicate) return;
         DB_Map = Load<DB_Map>(DB_MapPath);
-        if (DB_Map.dbs.Count == 0) Blocking = $"Content table {DB_MapPath} holds no levels, and the game cannot be played without them.";
+        if (DB_Map.dbs.Count == 0) Blocking = $"Content table {DB_MapPath} holds no playable levels, and the game cannot be played without them.";
         DB_Hero = Load<DB_Hero>(DB_HeroPath);
         DB_DailyBonus = Load<DB_DailyBonus>(DB_DailyBonusPath);
         DB_UpgradeHero = Load<DB_UpgradeHero>(DB_UpgradeHeroPath);
@@ -50,14 +52,19 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
             Deb.Report($"Content table {path} is missing; it stays empty.");
             return new T();
         }
+        T table;
         try
         {
-            return ContentJson.Deserialize<T>(text);
+            table = ContentJson.Deserialize<T>(text);
         }
         catch (JsonException e)
         {
             Deb.Report($"Content table {path} cannot be read ({e.Message}); it stays empty.");
             return new T();
         }
+        var problems = new List<string>();
+        table.Mend(problems);
+        foreach (var problem in problems) Deb.Report($"Content table {path}: {problem}.");
+        return table;
     }
 }

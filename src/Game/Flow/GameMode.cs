@@ -60,6 +60,7 @@ public sealed class GameMode : SingletonNormal<GameMode>
         {
             case GameState.Running:
                 StepForward();
+                EndIfPastTheRoad();
                 break;
             case GameState.GameFinish:
                 StepForward();
@@ -106,6 +107,14 @@ public sealed class GameMode : SingletonNormal<GameMode>
         if (heroGroup == null) return;
         if (heroGroup.Move(Vector3.UnitZ)) SetDistancePlayerVsWay();
         if (heroGroup.CheckHadHero()) cameraManager?.UpdatePositionCamera(heroGroup.transform.position.Z);
+    }
+
+    /// <summary>A crowd that runs past the end of the road has missed every way the level could end: it is lost rather than left running.</summary>
+    private void EndIfPastTheRoad()
+    {
+        if (heroGroup == null || gameMap == null || !gameMap.IsPastRoadEnd(heroGroup.transform.position.Z)) return;
+        Deb.LogError("The crowd ran past the end of the road; the level is lost.");
+        ChangeState(GameState.Lose);
     }
 
     private void SetDistancePlayerVsWay()

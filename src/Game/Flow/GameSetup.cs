@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Resources;
 using Game.Content;
+using Game.Data;
 using Game.Foundation;
 using Game.Services;
 using Game.UI;
@@ -61,6 +62,8 @@ public static class GameSetup
         world.Routines.Reserve(ReservedRoutines);
         world.Tweens.Reserve(ReservedTweens);
         AdOptions.Install(new AdOptions(options.ads));
+        if (options.dev) DevelopmentKeys.Install();
+        if (options.startLevel is { } level) DevelopmentStart.Install(new DevelopmentStart(level));
         if (options.firstScene != LoadingScenes.Boot) LoadingScenes.MakeManagers();
         world.Scenes.LoadScene(options.firstScene);
         if (options.showcase is { } screen)

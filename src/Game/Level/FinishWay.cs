@@ -60,7 +60,7 @@ public sealed class FinishWay : Way
         var row = DataConnector.Instance.DB_Map.GetModel(DataManager.Instance.GameInfoPrefs.level);
         if (row != null)
         {
-            var rows = PyramidMath.PyramidRows(CrowdBound.MostSpawned(row));
+            var rows = PyramidMath.PyramidRows(CrowdBound.MostSpawned(row, HeroGroup.ChosenCap));
             PlaceWalls(rows);
             AddWallsUpTo(Math.Max(number, rows - 2));
         }

@@ -18,6 +18,9 @@ public sealed class GameMap : Behaviour
 {
     public const int SegmentsAtStart = 6;
 
+    /// <summary>How far past the end of the last segment a crowd may run before the level counts as run off the road.</summary>
+    public const float RoadEndMargin = 10f;
+
     /// <summary>Decor materials, by a level's decor id.</summary>
     public Material[] decorsMaterials = [];
 
@@ -145,6 +148,13 @@ public sealed class GameMap : Behaviour
     {
         if (decorsMaterials.Length == 0) return null;
         return id >= 0 && id < decorsMaterials.Length ? decorsMaterials[id] : decorsMaterials[0];
+    }
+
+    /// <summary>True once every segment is laid and z lies more than the margin beyond the end of the road.</summary>
+    public bool IsPastRoadEnd(float z)
+    {
+        var last = currentWay ?? wayStart;
+        return way_Models.Count == 0 && last != null && z > last.GetPosition().Z + RoadEndMargin;
     }
 
     public void OnBoxSpawnMap()

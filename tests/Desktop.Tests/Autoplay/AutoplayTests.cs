@@ -14,7 +14,7 @@ public sealed partial class AutoplayTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    [GeneratedRegex(@"^Level (\d+): (won|lost), (\d+) heroes, multiplier x([\d.]+), saved gold (\d+), saved level (\d+)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Level (\d+): (won|lost), (\d+) heroes, multiplier x([\d.]+), saved gold (\d+), saved level (\d+), road \d+ segments \d+ placements$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
 
     private int Run(params string[] args) => Launcher.Run(args, new HostConsole(output, error, _ => null));

@@ -76,13 +76,7 @@ public abstract class SoakTest
     }
 }
 
-[CollectionDefinition(Heap, DisableParallelization = true)]
-public sealed class HeapSoaks
-{
-    public const string Heap = "the process heap";
-}
-
-[Collection(HeapSoaks.Heap)]
+[Collection(RunsAlone.Name)]
 public sealed class SoakTests : SoakTest
 {
     [Fact]
@@ -106,7 +100,7 @@ public sealed class HandlerLeakSoakTests : SoakTest
     }
 }
 
-[Collection(HeapSoaks.Heap)]
+[Collection(RunsAlone.Name)]
 public sealed class HeapLeakSoakTests : SoakTest
 {
     [Fact]

@@ -27,7 +27,7 @@ public class HostCommandLineTests
     public void EveryOptionIsRead()
     {
         var (result, _, error) = Parse("--frames", "120", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/d",
-            "--seed", "-7", "--fixed-frame-time", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward");
+            "--seed", "-7", "--fixed-frame-time", "--size", "720X1280", "--verbose", "--ads", "Interstitial", "--showcase", "gold-reward", "--dev", "--level", "42");
         Assert.Equal("", error);
         Assert.Equal(new HostOptions
         {
@@ -40,6 +40,8 @@ public class HostCommandLineTests
             Verbose = true,
             Ads = AdAvailability.Interstitial,
             Showcase = ShowcaseScreen.GoldReward,
+            Dev = true,
+            Level = 42,
         }, result.Options);
     }
 
@@ -67,6 +69,8 @@ public class HostCommandLineTests
     [InlineData("--frames 99999999999", "--frames needs a whole number")]
     [InlineData("--frames", "--frames")]
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
+    [InlineData("--level 0", "--level needs a whole number of at least 1, not '0'")]
+    [InlineData("--level last", "--level needs a whole number of at least 1, not 'last'")]
     [InlineData("--size 540", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 0x960", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 540x960x2", "--size needs WIDTHxHEIGHT")]
@@ -80,9 +84,17 @@ public class HostCommandLineTests
     [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, trap, pause, not 'GoldReward'")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("extra", "'extra'")]
+    [InlineData("--headless --paint-icon icons", "--paint-icon draws with the window")]
+    [InlineData("--paint-icon", "--paint-icon")]
+    [InlineData("--help --bogus", "'--bogus'")]
+    [InlineData("--bogus --help", "'--bogus'")]
+    [InlineData("--version extra", "'extra'")]
+    [InlineData("--data-dir|", "--data-dir needs a folder path")]
+    [InlineData("--data-dir| ", "--data-dir needs a folder path")]
     public void WrongOptionsExitWithUsageErrorAndSayWhy(string line, string expected)
     {
-        var (result, output, error) = Parse(line.Split(' '));
+        // '|' splits arguments that hold spaces or are empty.
+        var (result, output, error) = Parse(line.Split(line.Contains('|') ? '|' : ' '));
         Assert.Null(result.Options);
         Assert.Equal(HostCommandLine.UsageError, result.ExitCode);
         Assert.Contains(expected, error);
@@ -96,8 +108,24 @@ public class HostCommandLineTests
         var (result, output, _) = Parse("--help");
         Assert.Null(result.Options);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--fixed-frame-time", "--size", "--verbose", "--ads", "--showcase" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--fixed-frame-time", "--size", "--verbose", "--ads", "--showcase", "--dev", "--level" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void TheReleasesIconPainterIsReadButKeptOutOfThePlayersHelp()
+    {
+        Assert.Equal("out/icons", Parse("--paint-icon", "out/icons").result.Options!.IconFolder);
+        Assert.Null(Parse().result.Options!.IconFolder);
+        Assert.DoesNotContain("--paint-icon", Parse("--help").output);
+    }
+
+    [Fact]
+    public void ABlankIconFolderIsRefused()
+    {
+        var (result, _, error) = Parse("--paint-icon", " ");
+        Assert.Equal(HostCommandLine.UsageError, result.ExitCode);
+        Assert.Contains("--paint-icon needs a folder", error);
     }
 
     [Theory]

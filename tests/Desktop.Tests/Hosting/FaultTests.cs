@@ -11,8 +11,10 @@ namespace Desktop.Tests.Hosting;
 /// <summary>
 /// The game run through its host when things go wrong around it: the process killed, a save
 /// cut short, damaged saves and content, a data folder that cannot be written. It never
-/// crashes, loses only what was not yet saved and says what happened.
+/// crashes, loses only what was not yet saved and says what happened. It swaps shipped
+/// content tables next to the binaries, so it runs alone.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed partial class FaultTests : IDisposable
 {
     private readonly TempDataFolder data = new();
@@ -27,7 +29,7 @@ public sealed partial class FaultTests : IDisposable
         data.Dispose();
     }
 
-    [GeneratedRegex(@"^Level (\d+): (?:won|lost), \d+ heroes, multiplier x[\d.]+, saved gold (\d+), saved level (\d+)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Level (\d+): (?:won|lost), \d+ heroes, multiplier x[\d.]+, saved gold (\d+), saved level (\d+), road \d+ segments \d+ placements$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
 
     private string SettingsFile => Path.Combine(data.Path, SettingsStore.FileName);
@@ -113,6 +115,27 @@ public sealed partial class FaultTests : IDisposable
         Assert.Contains("The saved game cannot be read", error.ToString());
         Assert.Equal(1, LevelsPlayed().Single().Level);
         Assert.Equal("{\"GameInfoPrefs\":{\"level\":", data.ReadSettings().GetString(DataManager.DamagedKey));
+    }
+
+    [Fact]
+    public void StrayValuesInASaveAreResetAndNamedAndThePlayerGoesOnFromTheRest()
+    {
+        Directory.CreateDirectory(data.Path);
+        const string game = "{\\\"GameInfoPrefs\\\":{\\\"gold\\\":300,\\\"level\\\":3,\\\"levelUpgradeHero\\\":2,\\\"levelUpgradeGold\\\":1.5,\\\"bonus\\\":1}}";
+        var content = "{\"strings\":{\"gameData\":\"" + game + "\"},\"ints\":{\"clockOffsetSeconds\":1.5},\"extra\":1}";
+        File.WriteAllText(SettingsFile, content);
+
+        Assert.Equal(Launcher.Success, Play(1));
+
+        var said = error.ToString();
+        Assert.Contains("ints.clockOffsetSeconds (1.5)", said);
+        Assert.Contains("extra (not a section of this file)", said);
+        Assert.Contains("(GameInfoPrefs.bonus, GameInfoPrefs.levelUpgradeGold)", said);
+        var played = LevelsPlayed().Single();
+        Assert.Equal(3, played.Level);
+        Assert.True(played.Gold >= 300, $"the saved 300 gold was kept, not {played.Gold}");
+        Assert.Equal((2, 1), (data.SavedProgress().levelUpgradeHero, data.SavedProgress().levelUpgradeGold));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(data.Path, SettingsStore.FileName + ".damaged-*"))));
     }
 
     [Theory]

@@ -71,6 +71,42 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("--headless", error.ToString());
     }
 
+    [Theory]
+    [InlineData(SystemKind.Unix, null, false)]
+    [InlineData(SystemKind.Unix, "", false)]
+    [InlineData(SystemKind.Unix, ":0", true)]
+    [InlineData(SystemKind.Windows, null, true)]
+    [InlineData(SystemKind.MacOS, null, true)]
+    public void OnlyAnXServerSystemNeedsDisplaySetForTheWindow(SystemKind system, string? display, bool set)
+    {
+        // Whether ":0" can be reached depends on the machine; only an unset DISPLAY is certain.
+        var problem = Launcher.DisplayProblem(system, name => name == "DISPLAY" ? display : null);
+        Assert.Equal(set, problem == null || !problem.Contains("DISPLAY is not set"));
+    }
+
+    [Fact]
+    public void PaintingTheIconWithoutADisplaySaysSoAndMakesNoFolder()
+    {
+        var icons = Path.Combine(temp.Path, "icons");
+        var code = Run(null, "--paint-icon", icons, "--data-dir", DataDir);
+        Assert.Equal(Launcher.Failure, code);
+        Assert.Contains("no display", error.ToString());
+        Assert.False(Directory.Exists(icons));
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Theory]
+    [InlineData(":99999")]
+    [InlineData("not a display")]
+    [InlineData("::::")]
+    public void AWindowOnADisplayThatCannotBeOpenedSaysSoAndFails(string display)
+    {
+        var code = Run(display, "--frames", "5", "--data-dir", DataDir);
+        Assert.Equal(Launcher.Failure, code);
+        Assert.Contains($"the X display '{display}' (DISPLAY) cannot be opened", error.ToString());
+        Assert.Contains("--headless", error.ToString());
+    }
+
     [Fact]
     public void ADataFolderThatCannotBeMadeFailsWithItsPath()
     {

@@ -242,4 +242,107 @@ public class TriggerTests
 
         Assert.Equal(new[] { "Stay Hero" }, sawLog.log);
     }
+
+    [Fact]
+    public void SilentLayerPairsStillPushApartButReportNoTrigger()
+    {
+        var host = NewHost();
+        World.Current.Physics.IgnoreLayerTriggers(8, 8);
+        var a = Unit("A", new Vector3(0f, 0f, 0f), layer: 8);
+        var b = Unit("B", new Vector3(0.3f, 0f, 0f), layer: 8);
+        var senseA = Sphere("SenseA", Vector3.Zero, 1f, trigger: true, layer: 8);
+        senseA.transform.SetParent(a.transform, worldPositionStays: true);
+        var logA = a.gameObject.AddComponent<ContactLog>();
+        var logB = b.gameObject.AddComponent<ContactLog>();
+        var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 1f), trigger: true, layer: 9);
+        var gateLog = gate.gameObject.AddComponent<ContactLog>();
+
+        host.Step();
+
+        Assert.True(World.Current.Physics.GetIgnoreLayerTriggers(8, 8));
+        Assert.False(World.Current.Physics.GetIgnoreLayerCollision(8, 8));
+        Assert.True(b.transform.position.X - a.transform.position.X > 0.5f, "solid contacts of a silent pair still push");
+        Assert.DoesNotContain(logA.log, e => e.Contains('B'));
+        Assert.DoesNotContain(logB.log, e => e.Contains("SenseA"));
+        Assert.Equal(new[] { "Enter A", "Enter B", "Enter SenseA" }, gateLog.log.Order());
+
+        World.Current.Physics.IgnoreLayerTriggers(8, 8, ignore: false);
+        host.Step();
+
+        Assert.Contains("Enter SenseA", logB.log);
+    }
+
+    public enum Spread
+    {
+        AlongX,
+        AlongY,
+        AlongZ,
+    }
+
+    /// <summary>A crowd strung out along any one axis: each sensor meets exactly its two neighbours.</summary>
+    [Theory]
+    [InlineData(Spread.AlongX)]
+    [InlineData(Spread.AlongY)]
+    [InlineData(Spread.AlongZ)]
+    public void ACrowdPackedAlongAnyAxisMeetsExactlyItsNeighbours(Spread spread)
+    {
+        var host = NewHost();
+        const int count = 40;
+        var logs = new ContactLog[count];
+        var step = spread switch { Spread.AlongX => Vector3.UnitX, Spread.AlongY => Vector3.UnitY, _ => Vector3.UnitZ };
+        for (var i = 0; i < count; i++)
+        {
+            // A little scatter across the other axes keeps them from lining up exactly.
+            var across = new Vector3(0.01f * (i % 3), 0.01f * (i % 2), 0.01f * (i % 5)) * (Vector3.One - step);
+            var sensor = Sphere("S" + i, step * (0.5f * i) + across, 0.3f, trigger: true);
+            sensor.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+            logs[i] = sensor.gameObject.AddComponent<ContactLog>();
+        }
+
+        host.Step();
+
+        for (var i = 0; i < count; i++)
+        {
+            var expected = new List<string>();
+            if (i > 0) expected.Add("Enter S" + (i - 1));
+            if (i < count - 1) expected.Add("Enter S" + (i + 1));
+            Assert.Equal(expected.Order(), logs[i].log.Order());
+        }
+    }
+
+    /// <summary>A unit pushed out of a wall into a trigger beside it enters that trigger in the same step, on either side.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void AUnitPushedIntoATriggerEntersItInTheSameStep(float side)
+    {
+        var host = NewHost();
+        Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        var gate = Box("Gate", new Vector3(0f, 1f, side * 1.75f), new Vector3(2f, 2f, 0.5f), trigger: true);
+        var gateLog = gate.gameObject.AddComponent<ContactLog>();
+        var unit = Unit("Hero", new Vector3(0f, 0f, side * 0.9f));
+
+        host.Step();
+
+        Assert.Equal(side * (1f + UnitRadius), unit.transform.position.Z, 4);
+        Assert.Equal(new[] { "Enter Hero" }, gateLog.log);
+    }
+
+    /// <summary>Volumes far larger than a hero (a whole road's trigger) meet every unit inside them and one another, whatever their registration order.</summary>
+    [Fact]
+    public void HugeVolumesMeetEveryUnitInsideAndEachOther()
+    {
+        var host = NewHost();
+        var before = Box("Before", new Vector3(0f, 1f, 50f), new Vector3(40f, 4f, 120f), trigger: true);
+        before.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        var beforeLog = before.gameObject.AddComponent<ContactLog>();
+        for (var i = 0; i < 5; i++) Unit("U" + i, new Vector3(i * 3f - 6f, 0f, i * 20f), kinematic: true);
+        var after = Box("After", new Vector3(0f, 1f, 50f), new Vector3(40f, 4f, 120f), trigger: true);
+        var afterLog = after.gameObject.AddComponent<ContactLog>();
+
+        host.Step();
+
+        Assert.Equal(new[] { "Enter After", "Enter U0", "Enter U1", "Enter U2", "Enter U3", "Enter U4" }, beforeLog.log.Order());
+        Assert.Equal(new[] { "Enter Before", "Enter U0", "Enter U1", "Enter U2", "Enter U3", "Enter U4" }, afterLog.log.Order());
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Platform;
 using Engine.Settings;
 
 namespace Engine.Tests.Settings;
@@ -76,12 +77,7 @@ public class SettingsStoreTests
     [InlineData("{\"ints\": {\"level\": 3}")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"level\": \"three\"}}")]
-    [InlineData("{\"ints\": {\"level\": 99999999999}}")]
-    [InlineData("{\"strings\": {\"name\": null}}")]
-    [InlineData("{\"ints\": {\"k\": 1}, \"floats\": {\"k\": 2.5}}")]
-    [InlineData("{\"ints\": {\"k\": 1, \"k\": 2}}")]
-    [InlineData("{\"colours\": {}}")]
+    [InlineData("{\"ints\": {\"level\": 3}} trailing")]
     public void DamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
         using var dir = new TempFolder();
@@ -106,6 +102,40 @@ public class SettingsStoreTests
         Assert.Equal(2, new SettingsStore(dir.path).GetInt("level"));
     }
 
+    [Theory]
+    [InlineData("{\"ints\": {\"level\": \"three\", \"gold\": 5}}", "ints.level")]
+    [InlineData("{\"ints\": {\"level\": 99999999999, \"gold\": 5}}", "ints.level")]
+    [InlineData("{\"ints\": {\"level\": 1.5, \"gold\": 5}}", "ints.level")]
+    [InlineData("{\"strings\": {\"level\": null}, \"ints\": {\"gold\": 5}}", "strings.level")]
+    [InlineData("{\"ints\": {\"gold\": 5, \"level\": 1}, \"floats\": {\"level\": 2.5}}", "floats.level")]
+    [InlineData("{\"ints\": {\"gold\": 5, \"level\": 1, \"level\": 2}}", "ints.level")]
+    [InlineData("{\"colours\": {}, \"ints\": {\"gold\": 5}}", "colours")]
+    [InlineData("{\"ints\": {\"gold\": 5}, \"floats\": \"loud\"}", "floats")]
+    public void AValueThatCannotBeReadIsLeftOutTheRestIsKeptAndTheFileAsItWasIsKeptAside(string content, string named)
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("settings.json");
+        File.WriteAllText(file, content);
+        using var capture = new LogCapture();
+
+        var store = new SettingsStore(dir.path);
+
+        Assert.Equal(5, store.GetInt("gold"));
+        // A value that cannot be read is gone; where one key came twice, the first stays.
+        Assert.True(!store.HasKey("level") || store.GetInt("level") == 1);
+        Assert.Equal(0f, store.GetFloat("level"));
+        var aside = Assert.Single(Directory.GetFiles(dir.path, "settings.json.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        var message = Assert.Single(capture.messages);
+        Assert.Contains(file, message);
+        Assert.Contains(aside, message);
+        Assert.Contains(named, message);
+        Assert.Equal(message, store.LoadProblem);
+        // The file in place already holds what was kept, so a start after a crash keeps it too.
+        Assert.Equal(5, new SettingsStore(dir.path).GetInt("gold"));
+        Assert.Single(Directory.GetFiles(dir.path, "settings.json.damaged-*"));
+    }
+
     [Fact]
     public void DamagedAgainWithinTheSameSecondGetsAnotherNameAndLosesNothing()
     {
@@ -118,6 +148,37 @@ public class SettingsStoreTests
 
         var kept = Directory.GetFiles(dir.path, "settings.json.damaged-*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(new[] { "first damage", "second damage" }, kept);
+    }
+
+    [Fact]
+    public void AnUnreadableFileThatCannotBeMovedAsideIsLeftAloneAndNotCopied()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File(SettingsStore.FileName);
+        File.WriteAllText(file, "{ damaged");
+        // An immutable file can be read and copied, but not renamed or removed.
+        Chattr("+i", file);
+        try
+        {
+            for (var start = 0; start < 2; start++)
+            {
+                var store = new SettingsStore(dir.path);
+                Assert.Contains("nor moved aside", store.LoadProblem);
+                Assert.False(store.Save());
+            }
+            Assert.Equal([file], Directory.GetFiles(dir.path));
+        }
+        finally
+        {
+            Chattr("-i", file);
+        }
+    }
+
+    private static void Chattr(string flag, string file)
+    {
+        using var chattr = System.Diagnostics.Process.Start("chattr", [flag, file]);
+        chattr.WaitForExit();
+        Assert.True(chattr.ExitCode == 0, $"chattr {flag} needs root on a file system with file attributes");
     }
 
     [Fact]
@@ -168,14 +229,36 @@ public class SettingsStoreTests
     }
 
     [Theory]
-    [InlineData("/given/dir", "/xdg", "/home/u", "/given/dir")]
-    [InlineData(null, "/xdg", "/home/u", "/xdg/stampede")]
-    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/stampede")]
-    [InlineData(null, "", "/home/u", "/home/u/.local/share/stampede")]
-    [InlineData(null, null, "/home/u", "/home/u/.local/share/stampede")]
-    public void DataFolderFollowsTheGivenFolderThenXdgThenHome(string? given, string? xdg, string home, string expected)
+    [InlineData(SystemKind.Unix, "/given/dir", "/xdg", "/home/u", "/given/dir")]
+    [InlineData(SystemKind.Unix, null, "/xdg", "/home/u", "/xdg/stampede")]
+    [InlineData(SystemKind.Unix, null, "relative/xdg", "/home/u", "/home/u/.local/share/stampede")]
+    [InlineData(SystemKind.Unix, null, "", "/home/u", "/home/u/.local/share/stampede")]
+    [InlineData(SystemKind.Unix, null, null, "/home/u", "/home/u/.local/share/stampede")]
+    [InlineData(SystemKind.Unix, null, null, null, "/profile/.local/share/stampede")]
+    [InlineData(SystemKind.MacOS, null, "/xdg", "/Users/u", "/Users/u/Library/Application Support/Stampede")]
+    [InlineData(SystemKind.MacOS, null, null, null, "/profile/Library/Application Support/Stampede")]
+    [InlineData(SystemKind.MacOS, "/given/dir", null, "/Users/u", "/given/dir")]
+    [InlineData(SystemKind.Windows, null, "/xdg", "/home/u", "/roaming/Stampede")]
+    [InlineData(SystemKind.Windows, "/given/dir", null, null, "/given/dir")]
+    public void DataFolderFollowsTheGivenFolderThenTheSystemsConvention(SystemKind kind, string? given, string? xdg, string? home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Resolve(given, name => environment.GetValueOrDefault(name)));
+        var system = new SystemLookups(kind, name => environment.GetValueOrDefault(name), KnownFolders("/roaming"));
+        Assert.Equal(expected, DataFolder.Resolve(given, system));
     }
+
+    [Fact]
+    public void OnWindowsWithoutAKnownRoamingFolderTheDataFolderIsUnderTheUserProfile()
+    {
+        var environment = new Dictionary<string, string?> { ["USERPROFILE"] = "/users/u", ["HOME"] = "/home/u" };
+        var system = new SystemLookups(SystemKind.Windows, name => environment.GetValueOrDefault(name), KnownFolders(roaming: ""));
+        Assert.Equal(Path.Combine("/users/u", "AppData", "Roaming", "Stampede"), DataFolder.Resolve(null, system));
+    }
+
+    private static Func<Environment.SpecialFolder, string> KnownFolders(string roaming) => folder => folder switch
+    {
+        Environment.SpecialFolder.ApplicationData => roaming,
+        Environment.SpecialFolder.UserProfile => "/profile",
+        _ => throw new ArgumentOutOfRangeException(nameof(folder), folder, "the data folder's rule asked for a folder it has no use for"),
+    };
 }

@@ -163,16 +163,4 @@ public sealed class HeroTests
         Assert.Equal(0f, hero.transform.localPosition.Y, 3);
         Assert.Equal(local.X, hero.transform.localPosition.X, 3);
     }
-
-    [Fact]
-    public void TheDigitOneStartsTheFinishAtOnce()
-    {
-        using var level = new LevelFixture(startHeroes: 3).Load();
-        level.Play();
-        level.host.PressDigit(1);
-        level.host.Step();
-        Assert.Equal(GameState.GameFinish, level.Mode.gameState);
-        Assert.NotNull(level.Finish.sortObject);
-        Assert.False(level.Crowd.heroCount!.objNumber!.activeSelf);
-    }
 }

@@ -142,7 +142,7 @@ public sealed class PyramidTests
             ("Trap1_AddHero_Mul", 3, 0, 40), ("Trap1_AddHero_Mul", 3, 0, 60),
             ("Trap1_AddHero_Mul", 3, 0, 80), ("Trap1_AddHero_Mul", 3, 0, 100));
         using var level = new LevelFixture(json).Load();
-        Assert.Equal(110, CrowdBound.MostSpawned(level.Map.DB_Map_Model!));
+        Assert.Equal(110, CrowdBound.MostSpawned(level.Map.DB_Map_Model!, HeroGroup.PlayerMaxHero));
         var walls = Walls(level);
         Assert.True(walls.Count - 1 >= PyramidMath.PyramidRows(110) - 2, $"{walls.Count} walls");
         for (var i = 1; i < walls.Count; i++)

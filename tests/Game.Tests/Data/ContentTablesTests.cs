@@ -19,15 +19,22 @@ public class ContentTablesTests
     [InlineData(1, 1)]
     [InlineData(2, 2)]
     [InlineData(40, 40)]
-    [InlineData(41, 1)]
-    [InlineData(79, 39)]
-    [InlineData(80, 1)]
-    [InlineData(81, 1)]
-    [InlineData(119, 39)]
-    public void LevelNumbersLoopWithoutTheLastLevel(int level, int row)
+    [InlineData(41, 41)]
+    [InlineData(80, 80)]
+    [InlineData(200, 200)]
+    public void LevelsPastTheTablesLastAreGeneratedUnderTheirOwnNumbers(int level, int row)
     {
         _ = new HeadlessHost();
-        Assert.Equal(row, MapOf(40).GetModel(level)!.id);
+        var map = MapOf(40);
+        var model = map.GetModel(level)!;
+        Assert.Equal(row, model.id);
+        if (level <= 40) Assert.Same(map.dbs[row], model);
+        else
+        {
+            Assert.Equal(40, map.Count());
+            Assert.Same(model, map.GetModel(level));
+            Assert.Equal(level % 5 == 0, model.levelSpecialType == LevelSpecialType.Boss);
+        }
     }
 
     [Fact]

@@ -64,6 +64,27 @@ public class ProgressTests : IDisposable
     }
 
     [Fact]
+    public void GoldLevelsAndPricesStopAtTheLargestWholeNumberInsteadOfWrapping()
+    {
+        Info.gold = int.MaxValue - 50;
+        Info.AddGold(DB_Map.MinGoldReward);
+        Info.AddGold(DB_Map.MinGoldReward);
+        Assert.Equal(int.MaxValue, Info.gold);
+        Assert.Equal(["gold " + int.MaxValue, "gold " + int.MaxValue], events);
+
+        (Info.level, Info.levelUpgradeHero, Info.levelUpgradeGold) = (int.MaxValue, int.MaxValue, int.MaxValue);
+        Info.NextLevel();
+        Info.UpgradeHero();
+        Info.UpgradeGold();
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (Info.level, Info.levelUpgradeHero, Info.levelUpgradeGold));
+
+        Assert.Equal(int.MaxValue, DataConnector.Instance.DB_Map.GetGoldReward(5f));
+        Assert.Equal(int.MaxValue, DataConnector.Instance.DB_UpgradeHero.GetModel(int.MaxValue).price);
+        Assert.Equal(int.MaxValue, DataConnector.Instance.DB_UpgradeGold.GetModel(int.MaxValue / 10).price);
+        Assert.Equal(int.MaxValue, global::Game.Data.Data.GetPriceUnlockRandomHero(int.MaxValue));
+    }
+
+    [Fact]
     public void RandomUnlocksCostMoreEachTimeAndClaimAHeroNotYetOwned()
     {
         Info.AddGold(500 + 700 + 900);

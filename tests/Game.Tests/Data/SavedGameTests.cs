@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.Data;
 using Game.Foundation;
+using Game.Services;
 
 namespace Game.Tests.Data;
 
@@ -44,7 +45,7 @@ public class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void TheSavedFirstRunDocumentHasTheSixRecordsInOrderWithoutWhiteSpace()
+    public void TheSavedFirstRunDocumentHasTheSevenRecordsInOrderWithoutWhiteSpace()
     {
         session.Start(Noon).OnSaveData();
         var text = session.Data.SavedDocument();
@@ -52,13 +53,15 @@ public class SavedGameTests : IDisposable
         Assert.DoesNotContain(text, char.IsWhiteSpace);
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
-        Assert.Equal(["DayPrefs", "AllPrefs", "GameInfoPrefs", "DailyBonusPrefs", "AudioPrefs", "HeroPrefs"], Names(root));
-        Assert.Equal(["firstTimeOpenApp", "day", "dayToString"], Names(root.GetProperty("DayPrefs")));
+        Assert.Equal(["DayPrefs", "AllPrefs", "GameInfoPrefs", "DailyBonusPrefs", "AudioPrefs", "HeroPrefs", "CrowdPrefs"], Names(root));
+        Assert.Equal(["firstTimeOpenApp", "day", "dayToString", "latestTimeSeen"], Names(root.GetProperty("DayPrefs")));
         Assert.Equal(["isShowVideoShopHero"], Names(root.GetProperty("AllPrefs")));
-        Assert.Equal(["gold", "level", "levelUpgradeHero", "levelUpgradeGold"], Names(root.GetProperty("GameInfoPrefs")));
+        Assert.Equal(["gold", "level", "levelUpgradeHero", "levelUpgradeGold", "winGoldDue"], Names(root.GetProperty("GameInfoPrefs")));
         Assert.Equal(["lstDayBonus", "showButtonVideo"], Names(root.GetProperty("DailyBonusPrefs")));
         Assert.Equal(["music", "sound"], Names(root.GetProperty("AudioPrefs")));
         Assert.Equal(["heroIDSelected", "countUnlockRandomHero", "lstHero"], Names(root.GetProperty("HeroPrefs")));
+        Assert.Equal(["spawnCap"], Names(root.GetProperty("CrowdPrefs")));
+        Assert.Equal(60, root.GetProperty("CrowdPrefs").GetProperty("spawnCap").GetInt32());
 
         var day = root.GetProperty("DayPrefs");
         var stamp = day.GetProperty("firstTimeOpenApp").GetInt64();
@@ -130,7 +133,8 @@ public class SavedGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData("2025-03-15T12:00", "2025-02-20T09:00", true)]
+    [InlineData("2025-03-15T12:00", "2025-02-20T09:00", false)]
+    [InlineData("2025-03-15T12:00", "2025-04-02T09:00", true)]
     [InlineData("2025-01-31T12:00", "2025-02-01T09:00", true)]
     [InlineData("2024-12-31T23:00", "2025-01-01T01:00", true)]
     [InlineData("2025-03-15T08:00", "2025-03-15T23:59", false)]
@@ -149,6 +153,44 @@ public class SavedGameTests : IDisposable
         Assert.Equal(newDay ? 5 : 4, data.DayPrefs.day);
         Assert.True(PackedDate.TryUnpack(data.DayPrefs.firstTimeOpenApp, out var stamp));
         Assert.Equal(newDay ? now.Date : storedAt.Date, stamp.Date);
+    }
+
+    [Fact]
+    public void MovingTheClockBackAndForthCountsNoExtraDays()
+    {
+        // Each start reads a month earlier but a later day of the month than the one before.
+        string[] clock = ["2025-03-15T12:00", "2025-02-20T12:00", "2025-01-21T12:00", "2024-12-22T12:00", "2024-11-23T12:00", "2024-10-24T12:00", "2024-09-25T12:00"];
+        foreach (var reading in clock)
+        {
+            var data = session.Start(DateTime.SpecifyKind(DateTime.Parse(reading), DateTimeKind.Local));
+            foreach (var day in data.DailyBonusPrefs.lstDayBonus)
+                if (day.rewardState == RewardState.UNLOCKED) day.OnClaim();
+            session.Host.World.NotifyQuit();
+        }
+
+        var last = session.Start(new DateTime(2025, 3, 15, 18, 0, 0, DateTimeKind.Local));
+        Assert.Equal(0, last.DayPrefs.day);
+        Assert.Equal(1, last.DailyBonusPrefs.lstDayBonus.Count(d => d.Claimed()));
+        Assert.False(last.isNextDay);
+
+        // Once the clock passes the latest moment seen, the next day counts again.
+        var tomorrow = session.Start(new DateTime(2025, 3, 16, 9, 0, 0, DateTimeKind.Local));
+        Assert.True(tomorrow.isNextDay);
+        Assert.Equal(1, tomorrow.DayPrefs.day);
+    }
+
+    [Fact]
+    public void AClockSetBeforeTheLatestMomentSeenDuringARunCountsNoNewDay()
+    {
+        var first = session.Start(Noon);
+        // The game was last running five days later, saving as it went.
+        GameClock.SetNow(Noon.AddDays(5));
+        first.OnSaveData();
+
+        var back = session.Start(Noon.AddDays(2));
+
+        Assert.False(back.isNextDay);
+        Assert.Equal(0, back.DayPrefs.day);
     }
 
     [Fact]
@@ -175,7 +217,7 @@ public class SavedGameTests : IDisposable
         var data = DataManager.Instance;
 
         Assert.True(data.AllPrefs.isShowVideoShopHero);
-        Assert.Equal((-40, 1, 1, 7), (data.GameInfoPrefs.gold, data.GameInfoPrefs.level, data.GameInfoPrefs.levelUpgradeHero, data.GameInfoPrefs.levelUpgradeGold));
+        Assert.Equal((0, 1, 1, 7), (data.GameInfoPrefs.gold, data.GameInfoPrefs.level, data.GameInfoPrefs.levelUpgradeHero, data.GameInfoPrefs.levelUpgradeGold));
         // The missing day record marks a new day; the damaged daily list is made whole first.
         Assert.True(data.isNextDay);
         var days = data.DailyBonusPrefs.lstDayBonus;
@@ -194,9 +236,6 @@ public class SavedGameTests : IDisposable
     [Theory]
     [InlineData("{\"DayPrefs\":{\"firstTimeOpenApp\":12")]
     [InlineData("not json at all")]
-    [InlineData("{\"GameInfoPrefs\":{\"gold\":\"lots\"}}")]
-    [InlineData("{\"HeroPrefs\":{\"lstHero\":{\"heroID\":0}}}")]
-    [InlineData("{\"DayPrefs\":{\"day\":1.5}}")]
     [InlineData("null")]
     [InlineData("[1,2,3]")]
     public void ADamagedSaveIsKeptAsideAndTheGameStartsAfresh(string damaged)
@@ -219,6 +258,59 @@ public class SavedGameTests : IDisposable
         Assert.Equal(1, fresh.RootElement.GetProperty("GameInfoPrefs").GetProperty("level").GetInt32());
     }
 
+    private const string Progress = "\"GameInfoPrefs\":{\"gold\":120,\"level\":7,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4}";
+
+    [Theory]
+    [InlineData("{\"GameInfoPrefs\":{\"gold\":\"lots\",\"level\":7,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4}}", "GameInfoPrefs.gold", 0, 7)]
+    [InlineData("{\"GameInfoPrefs\":{\"gold\":120,\"level\":7.5,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4}}", "GameInfoPrefs.level", 120, 1)]
+    [InlineData("{\"GameInfoPrefs\":{\"gold\":120,\"level\":99999999999,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4}}", "GameInfoPrefs.level", 120, 1)]
+    [InlineData("{\"GameInfoPrefs\":{\"gold\":120,\"level\":7,\"levelUpgradeHero\":3,\"levelUpgradeGold\":4,\"bonus\":3}}", "GameInfoPrefs.bonus", 120, 7)]
+    [InlineData("{" + Progress + ",\"Extra\":{}}", "Extra", 120, 7)]
+    [InlineData("{" + Progress + ",\"AllPrefs\":5}", "AllPrefs", 120, 7)]
+    [InlineData("{" + Progress + ",\"DayPrefs\":{\"day\":1.5}}", "DayPrefs.day", 120, 7)]
+    [InlineData("{" + Progress + ",\"DayPrefs\":{\"dayToString\":null}}", "DayPrefs.dayToString", 120, 7)]
+    [InlineData("{" + Progress + ",\"HeroPrefs\":{\"lstHero\":{\"heroID\":0}}}", "HeroPrefs.lstHero", 120, 7)]
+    [InlineData("{" + Progress + ",\"HeroPrefs\":{\"lstHero\":[{\"heroID\":0,\"rewardState\":2},{\"heroID\":1,\"rewardState\":9}]}}", "HeroPrefs.lstHero[1]", 120, 7)]
+    [InlineData("{" + Progress + ",\"DailyBonusPrefs\":{\"lstDayBonus\":[{\"rewardState\":2,\"toDay\":\"yes\"}]}}", "DailyBonusPrefs.lstDayBonus[0]", 120, 7)]
+    [InlineData("{" + Progress + ",\"AudioPrefs\":{\"music\":\"loud\",\"sound\":0}}", "AudioPrefs.music", 120, 7)]
+    public void AValueThatCannotBeReadGoesBackToItsFirstRunValueAndTheRestIsKept(string document, string named, int gold, int level)
+    {
+        session.Open(Noon).SetString(DataKeys.gameData, document);
+
+        DataManager? data = null;
+        var log = ContentTablesTests.CaptureDeb(() => data = DataManager.Instance);
+
+        Assert.Contains($"Some saved values could not be read and are back to their first-run values ({named})", log);
+        Assert.Contains(DataManager.DamagedKey, log);
+        var info = data!.GameInfoPrefs;
+        Assert.Equal((gold, level, 3, 4), (info.gold, info.level, info.levelUpgradeHero, info.levelUpgradeGold));
+        Assert.Equal(document, new Engine.Settings.SettingsStore(session.Data.Path).GetString(DataManager.DamagedKey));
+        // What was kept beside the bad value.
+        if (named == "AudioPrefs.music") Assert.Equal((1f, 0f), (data.AudioPrefs.music, data.AudioPrefs.sound));
+        if (named == "HeroPrefs.lstHero[1]")
+        {
+            Assert.True(data.HeroPrefs.Unlocked(0));
+            Assert.Equal(DataConnector.Instance.DB_Hero.GetModel(1).rewardState, data.HeroPrefs.lstHero[1].rewardState);
+        }
+        if (named == "DailyBonusPrefs.lstDayBonus[0]") Assert.Equal(RewardState.UNLOCKED, data.DailyBonusPrefs.lstDayBonus[0].rewardState);
+
+        data.OnSaveData();
+        var saved = SaveJson.Deserialize(session.Data.SavedDocument());
+        Assert.Equal((gold, level), (saved.GameInfoPrefs!.gold, saved.GameInfoPrefs.level));
+    }
+
+    [Fact]
+    public void AMemberNamedTwiceIsReadAsItsLastValueAsBefore()
+    {
+        session.Open(Noon).SetString(DataKeys.gameData, "{\"GameInfoPrefs\":{\"gold\":5,\"gold\":120,\"level\":7}}");
+
+        DataManager? data = null;
+        var log = ContentTablesTests.CaptureDeb(() => data = DataManager.Instance);
+
+        Assert.Equal((120, 7), (data!.GameInfoPrefs.gold, data.GameInfoPrefs.level));
+        Assert.DoesNotContain("saved", log);
+    }
+
     [Fact]
     public void ASecondDamagedSaveDoesNotOverwriteTheFirst()
     {
@@ -236,9 +328,10 @@ public class SavedGameTests : IDisposable
     public void PauseResumeAndQuitEachWriteTheDocument()
     {
         var data = session.Start(Noon);
+        // The first frame writes what the start prepared (the day rollover, the first-run values).
+        session.Host.Step();
         var saves = 0;
         data.OnSave = () => saves++;
-        session.Host.Step();
 
         data.GameInfoPrefs.AddGold(10);
         session.Host.World.NotifyPause(true);

@@ -142,4 +142,19 @@ public sealed class GameModeTests
         level.host.Step(3);
         Assert.Equal(before + 3, values.Count);
     }
+
+    [Fact]
+    public void ACrowdThatRunsPastTheEndOfARoadWithoutAFinishLosesTheLevel()
+    {
+        // A road that slipped past the table's checks: two plain segments and no way to end.
+        using var level = new LevelFixture(LevelFixture.OneLevel(["Way_1", "Way_Finish"], ("Trap1_AddHero_Add", 5, -3, 25)));
+        DataConnector.Instance.DB_Map.GetModel(1)!.way_Models.RemoveAt(1);
+        level.Load();
+        level.Play();
+
+        Assert.True(level.host.StepUntil(() => level.Mode.gameOver, 60 * 20));
+        Assert.Equal(GameState.Lose, level.Mode.gameState);
+        Assert.True(level.Map.IsPastRoadEnd(level.Crowd.transform.position.Z));
+        Assert.True(level.host.StepUntil(() => level.screens.opened.Contains("Lose"), 60 * 3));
+    }
 }

@@ -77,4 +77,60 @@ public class AnalyticsTests
         sink.LogEvent("win", "Level", 1);
         Assert.False(File.Exists(sink.FilePath));
     }
+
+    [Fact]
+    public void TheFileStartsWithTheFirstEventNotAByteOrderMark()
+    {
+        using var temp = new TempDataFolder();
+        var folder = temp.Path;
+        var sink = new JsonLinesAnalytics(folder);
+        sink.LogEvent("win", "Level", 1);
+        Assert.Equal((byte)'{', File.ReadAllBytes(sink.FilePath)[0]);
+    }
+
+    [Fact]
+    public void ALinkInTheFilesPlaceIsRefusedAndNamedAndItsTargetStaysUntouched()
+    {
+        using var temp = new TempDataFolder();
+        var folder = temp.Path;
+        var outside = Path.Combine(folder, "outside");
+        Directory.CreateDirectory(outside);
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        var target = Path.Combine(outside, "elsewhere.txt");
+        File.WriteAllText(target, "someone else's file\n");
+        var sink = new JsonLinesAnalytics(data);
+        File.CreateSymbolicLink(sink.FilePath, target);
+        var reports = new List<string>();
+        Game.Foundation.Deb.reportSink = reports.Add;
+        try
+        {
+            sink.LogEvent("win", "Level", 1);
+            sink.LogEvent("lose", "Level", 2);
+        }
+        finally
+        {
+            Game.Foundation.Deb.reportSink = null;
+        }
+        Assert.Equal("someone else's file\n", File.ReadAllText(target));
+        Assert.Equal($"Analytics file {sink.FilePath} is a symbolic link; events are not written through it.", Assert.Single(reports));
+    }
+
+    [Fact]
+    public void AtItsSizeLimitTheFileMovesToTheOneOlderFileAndANewOneStarts()
+    {
+        using var temp = new TempDataFolder();
+        var folder = temp.Path;
+        var sink = new JsonLinesAnalytics(folder, () => new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), maxBytes: 300);
+        for (var level = 1; level <= 20; level++) sink.LogEvent("win", "Level", level);
+
+        var older = sink.FilePath + ".1";
+        Assert.Equal([sink.FilePath, older], Directory.GetFiles(folder).Order());
+        Assert.InRange(new FileInfo(sink.FilePath).Length, 1, 300);
+        Assert.InRange(new FileInfo(older).Length, 1, 300);
+        var levels = File.ReadAllLines(older).Concat(File.ReadAllLines(sink.FilePath))
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("Level").GetInt32()).ToArray();
+        // The two files hold the latest events, in order, ending with the last one.
+        Assert.Equal(Enumerable.Range(21 - levels.Length, levels.Length), levels);
+    }
 }

@@ -19,16 +19,16 @@ internal sealed class UiSession : IDisposable
 {
     public const string FourLevelsThenBoss = """
         {"dbs":{
-          "1":{"id":0,"levelSpecialType":"None","decorID":0},
-          "2":{"id":1,"levelSpecialType":"None","decorID":1},
-          "3":{"id":2,"levelSpecialType":"None","decorID":2},
-          "4":{"id":3,"levelSpecialType":"None","decorID":0},
-          "5":{"id":4,"levelSpecialType":"Boss","decorID":1},
-          "6":{"id":5,"levelSpecialType":"None","decorID":2},
-          "7":{"id":6,"levelSpecialType":"None","decorID":0},
-          "8":{"id":7,"levelSpecialType":"Boss","decorID":1},
-          "9":{"id":8,"levelSpecialType":"None","decorID":2},
-          "10":{"id":9,"levelSpecialType":"Boss","decorID":0}}}
+          "1":{"id":0,"levelSpecialType":"None","way_Models":[{"wayType":"Way_Finish"}],"decorID":0},
+          "2":{"id":1,"levelSpecialType":"None","way_Models":[{"wayType":"Way_Finish"}],"decorID":1},
+          "3":{"id":2,"levelSpecialType":"None","way_Models":[{"wayType":"Way_Finish"}],"decorID":2},
+          "4":{"id":3,"levelSpecialType":"None","way_Models":[{"wayType":"Way_Finish"}],"decorID":0},
+          "5":{"id":4,"levelSpecialType":"Boss","way_Models":[{"wayType":"Way_Finish"}],"decorID":1},
+          "6":{"id":5,"levelSpecialType":"None","way_Models":[{"wayType":"Way_Finish"}],"decorID":2},
+          "7":{"id":6,"levelSpecialType":"None","way_Models":[{"wayType":"Way_Finish"}],"decorID":0},
+          "8":{"id":7,"levelSpecialType":"Boss","way_Models":[{"wayType":"Way_Finish"}],"decorID":1},
+          "9":{"id":8,"levelSpecialType":"None","way_Models":[{"wayType":"Way_Finish"}],"decorID":2},
+          "10":{"id":9,"levelSpecialType":"Boss","way_Models":[{"wayType":"Way_Finish"}],"decorID":0}}}
         """;
 
     private readonly GameHarness harness;

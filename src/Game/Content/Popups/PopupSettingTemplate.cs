@@ -8,19 +8,20 @@ namespace Game.Content;
 
 /// <summary>
 /// The settings popup: the music and sound switches, each with its volume slider in the row
-/// below, the reduce-motion switch, the rate button and the version line.
+/// below, the crowd size, the reduce-motion switch, the rate button and the version line.
 /// </summary>
 internal static class PopupSettingTemplate
 {
     public const string Title = "SETTINGS";
     public const string MusicCaption = "Music";
     public const string SoundCaption = "Sound";
+    public const string CrowdCaption = "Crowd";
     public const string MotionCaption = "Reduce motion";
     public const string RateCaption = "Rate us";
     public const string OnCaption = "ON";
     public const string OffCaption = "OFF";
 
-    private static readonly Vector2 PanelSize = new(860f, 1320f);
+    private static readonly Vector2 PanelSize = new(860f, 1480f);
 
     public static GameObject Build()
     {
@@ -28,16 +29,17 @@ internal static class PopupSettingTemplate
         ResultParts.TitledPanel(content, 0f, PanelSize, Title, Palette.Ribbon, Palette.RibbonShade);
         ScreenParts.Close(content, 0f, PanelSize, PopupSetting.Dismiss);
 
-        popup.swapSprite_Music = Switch(content, MusicCaption, 330f, popup.ButtonMusic);
-        popup.sliderMusic = Slider(content, "MusicVolume", 200f, popup.ChangeMusicVolume, popup.CommitVolumes);
-        popup.swapSprite_Sound = Switch(content, SoundCaption, 65f, popup.ButtonSound);
-        popup.sliderSound = Slider(content, "SoundVolume", -65f, popup.ChangeSoundVolume, popup.CommitVolumes);
-        popup.swapSprite_Motion = Switch(content, MotionCaption, -205f, popup.ButtonReduceMotion);
+        popup.swapSprite_Music = Switch(content, MusicCaption, 410f, popup.ButtonMusic);
+        popup.sliderMusic = Slider(content, "MusicVolume", 280f, popup.ChangeMusicVolume, popup.CommitVolumes);
+        popup.swapSprite_Sound = Switch(content, SoundCaption, 145f, popup.ButtonSound);
+        popup.sliderSound = Slider(content, "SoundVolume", 15f, popup.ChangeSoundVolume, popup.CommitVolumes);
+        popup.txtCrowd = Choice(content, CrowdCaption, -125f, popup.ButtonCrowd);
+        popup.swapSprite_Motion = Switch(content, MotionCaption, -275f, popup.ButtonReduceMotion);
 
-        var rate = UiKit.Button(content, "ButtonRate", new Vector2(0f, -380f), new Vector2(560f, 140f), Palette.Orange, Palette.OrangeShade, popup.ButtonRate);
+        var rate = UiKit.Button(content, "ButtonRate", new Vector2(0f, -440f), new Vector2(560f, 120f), Palette.Orange, Palette.OrangeShade, popup.ButtonRate);
         ResultParts.Caption(rate, RateCaption, 66f, SpriteNames.Star);
 
-        popup.txtVersion = UiKit.Label(content, "Version", "", new Vector2(0f, -540f), new Vector2(700f, 60f), 40f);
+        popup.txtVersion = UiKit.Label(content, "Version", "", new Vector2(0f, -590f), new Vector2(700f, 60f), 40f);
         return popup.gameObject;
     }
 
@@ -75,6 +77,19 @@ internal static class PopupSettingTemplate
         slider.onChanged = onChanged;
         slider.onCommitted = onCommitted;
         return slider;
+    }
+
+    /// <summary>A row with its caption on the left and, on the right, a pill showing the current choice that moves on when tapped.</summary>
+    private static Text Choice(Transform parent, string caption, float y, Action onClick)
+    {
+        var row = UiKit.Panel(parent, caption, new Vector2(0f, y), new Vector2(740f, 140f), Palette.PanelInset, 50f);
+        UiKit.Label(row.transform, "Caption", caption, new Vector2(-160f, 0f), new Vector2(360f, 100f), 66f, alignment: TextAlignment.MiddleLeft);
+        var button = UiKit.Node("Choice", row.transform, new Vector2(200f, 0f), new Vector2(260f, 110f));
+        var catcher = button.gameObject.AddComponent<Image>();
+        catcher.color = Palette.Catcher;
+        button.gameObject.AddComponent<UIButton>().onClick.AddListener(onClick);
+        var pill = UiKit.Panel(button.transform, "Face", Vector2.Zero, new Vector2(260f, 110f), Palette.Slate, 55f);
+        return UiKit.Label(pill.transform, "Value", "", Vector2.Zero, new Vector2(240f, 90f), 56f);
     }
 
     /// <summary>One state of a switch: a pill of its colour with the knob on one side and the caption on the other.</summary>

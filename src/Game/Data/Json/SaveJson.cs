@@ -14,6 +14,8 @@ public static class SaveJson
         WriteIndented = false,
     };
 
+    internal static JsonSerializerOptions Options => options;
+
     public static string Serialize(GameData data) => JsonSerializer.Serialize(data, options);
 
     /// <summary>The document, or a JsonException when the text is not one (a bare null included).</summary>

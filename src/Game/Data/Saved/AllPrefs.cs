@@ -10,5 +10,9 @@ public sealed class AllPrefs : BasePrefs
 
     public void ResetVideoShopHero() => isShowVideoShopHero = true;
 
-    public void DisableVideoShopHero() => isShowVideoShopHero = false;
+    public void DisableVideoShopHero()
+    {
+        isShowVideoShopHero = false;
+        DataManager.Changed();
+    }
 }

@@ -10,7 +10,15 @@ public sealed class AudioPrefs(float music, float sound) : BasePrefs
     {
     }
 
-    public void SetMusic(float v) => music = v;
+    public void SetMusic(float v)
+    {
+        music = v;
+        DataManager.Changed();
+    }
 
-    public void SetSound(float v) => sound = v;
+    public void SetSound(float v)
+    {
+        sound = v;
+        DataManager.Changed();
+    }
 }

@@ -1,6 +1,6 @@
 namespace Game.Data;
 
-/// <summary>The base of the six records of the saved document.</summary>
+/// <summary>The base of the seven records of the saved document.</summary>
 public abstract class BasePrefs
 {
     /// <summary>The record's repair or refresh step, run once after the document has been read.</summary>

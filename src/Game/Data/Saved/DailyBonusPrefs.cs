@@ -33,6 +33,7 @@ public sealed class DailyBonusPrefs : BasePrefs
     /// <summary>Moves today's mark to the first day not yet claimed and unlocks it. An unclaimed day is found again, so days are never skipped.</summary>
     public void OnNextDayDailyBonus()
     {
+        DataManager.Changed();
         foreach (var entry in lstDayBonus) entry.ResetToDay();
         foreach (var entry in lstDayBonus)
         {
@@ -50,7 +51,11 @@ public sealed class DailyBonusPrefs : BasePrefs
         return false;
     }
 
-    public void SetWatchVideo() => showButtonVideo = true;
+    public void SetWatchVideo()
+    {
+        showButtonVideo = true;
+        DataManager.Changed();
+    }
 
     private void Fill(int days)
     {

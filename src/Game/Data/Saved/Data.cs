@@ -4,5 +4,5 @@ namespace Game.Data;
 public static class Data
 {
     /// <summary>500 + 200 × count gold for the next random hero unlock.</summary>
-    public static int GetPriceUnlockRandomHero(int count) => 500 + 200 * count;
+    public static int GetPriceUnlockRandomHero(int count) => (int)Math.Min(500L + 200L * count, int.MaxValue);
 }

@@ -22,6 +22,7 @@ public sealed class DayBonus(RewardState rewardState, bool toDay)
     {
         toDay = true;
         rewardState = RewardState.CLAIMED;
+        DataManager.Changed();
         Server.Get<OnShowDotNotifi>().Dispatch(DotKeys.badge);
     }
 

@@ -3,7 +3,7 @@ using Game.Services;
 namespace Game.Data;
 
 /// <summary>
-/// The player's whole progress: six records, stored as one JSON document whose members keep
+/// The player's whole progress: seven records, stored as one JSON document whose members keep
 /// this order. A record missing from the stored document is made with first-run values.
 /// </summary>
 public sealed class GameData
@@ -14,6 +14,7 @@ public sealed class GameData
     public DailyBonusPrefs? DailyBonusPrefs;
     public AudioPrefs? AudioPrefs;
     public HeroPrefs? HeroPrefs;
+    public CrowdPrefs? CrowdPrefs;
 
     /// <summary>Makes every missing record, then runs each record's load step. The content tables must be loaded.</summary>
     public void LoadData()
@@ -25,6 +26,7 @@ public sealed class GameData
         DailyBonusPrefs ??= DailyBonusPrefs.FirstRun(tables.DB_DailyBonus.Count());
         AudioPrefs ??= new AudioPrefs(1f, 1f);
         HeroPrefs ??= HeroPrefs.FirstRun(tables.DB_Hero);
+        CrowdPrefs ??= new CrowdPrefs();
         OnLoad();
     }
 
@@ -37,6 +39,7 @@ public sealed class GameData
         DailyBonusPrefs!.OnLoad();
         AudioPrefs!.OnLoad();
         HeroPrefs!.OnLoad();
+        CrowdPrefs!.OnLoad();
     }
 
     public void OnSave()
@@ -47,5 +50,6 @@ public sealed class GameData
         DailyBonusPrefs?.OnSave();
         AudioPrefs?.OnSave();
         HeroPrefs?.OnSave();
+        CrowdPrefs?.OnSave();
     }
 }

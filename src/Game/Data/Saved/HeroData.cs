@@ -13,6 +13,7 @@ public sealed class HeroData(int heroID, RewardState rewardState)
     public void OnClaim()
     {
         rewardState = RewardState.CLAIMED;
+        DataManager.Changed();
         Server.Get<OnShowDotNotifi>().Dispatch(DotKeys.skin);
     }
 }

@@ -20,9 +20,10 @@ public sealed class HeroPrefs : BasePrefs
         return prefs;
     }
 
-    /// <summary>Extends a list shorter than the hero table; entries are never removed.</summary>
+    /// <summary>Extends a list shorter than the hero table; entries are never removed. A negative unlock count, which would make unlocks pay, counts from 0.</summary>
     public override void OnLoad()
     {
+        if (countUnlockRandomHero < 0) countUnlockRandomHero = 0;
         var table = DataConnector.Instance.DB_Hero;
         lstHero ??= new List<HeroData>();
         for (var i = 0; i < lstHero.Count; i++)
@@ -48,7 +49,11 @@ public sealed class HeroPrefs : BasePrefs
     }
 
     /// <summary>Selects the hero; the caller announces the change.</summary>
-    public void UseHero(int id) => heroIDSelected = id;
+    public void UseHero(int id)
+    {
+        heroIDSelected = id;
+        DataManager.Changed();
+    }
 
     /// <summary>Buys a random hero not yet owned at 500, 700, 900 … gold.</summary>
     public bool UnlockRandomHero()
@@ -62,6 +67,7 @@ public sealed class HeroPrefs : BasePrefs
         Helper.Shuffle(locked);
         locked[0].OnClaim();
         countUnlockRandomHero++;
+        DataManager.Changed();
         return true;
     }
 

@@ -19,6 +19,17 @@ public sealed class DB_DailyBonus : DB_Base
 
     public override bool CheckDatabase() => dailyBonus.Count > 0;
 
+    /// <summary>A day without a reward list gets an empty one, which pays the 1 gold of a day without rewards.</summary>
+    public override void Mend(List<string> problems)
+    {
+        dailyBonus = MendRows(dailyBonus, "days", "day", problems);
+        foreach (var (key, day) in dailyBonus)
+        {
+            day.rewards = MendList(day.rewards, $"the rewards of day {key}", problems);
+            day.name ??= "";
+        }
+    }
+
     /// <summary>The day row, or day 0's for a missing index.</summary>
     public DB_DailyBonus_Model GetModel(int key)
     {

@@ -18,6 +18,8 @@ public sealed class DB_Hero : DB_Base
 
     public override bool CheckDatabase() => heroes.Count > 0;
 
+    public override void Mend(List<string> problems) => heroes = MendRows(heroes, "heroes", "hero", problems);
+
     /// <summary>The hero row, or hero 0's for a missing id.</summary>
     public DB_Hero_Model GetModel(int key)
     {

@@ -13,6 +13,8 @@ public sealed class DB_Tip : DB_Base
 
     public override bool CheckDatabase() => tips.Count > 0;
 
+    public override void Mend(List<string> problems) => tips = MendRows(tips, "tips", "tip", problems);
+
     /// <summary>The tip for a load: they take turns by the level's number; none without tips.</summary>
     public string ForLevel(int level)
     {

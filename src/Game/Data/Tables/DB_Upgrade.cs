@@ -23,18 +23,23 @@ public abstract class DB_Upgrade : DB_Base
 
     public override bool CheckDatabase() => db.Count > 0;
 
+    public override void Mend(List<string> problems) => db = MendRows(db, "upgrade levels", "upgrade level", problems);
+
     public DB_Upgrade_Model GetModel(int level)
     {
         if (!db.TryGetValue(level, out var model)) return GetFreeModelMaxValue(level);
-        model.price = level * 100;
+        model.price = Price(level);
         return model;
     }
+
+    /// <summary>level × 100, at most the largest whole number.</summary>
+    private static int Price(int level) => (int)Math.Clamp(level * 100L, int.MinValue, int.MaxValue);
 
     private DB_Upgrade_Model GetFreeModelMaxValue(int level)
     {
         DB_Upgrade_Model_MaxValue ??= new DB_Upgrade_Model();
         DB_Upgrade_Model_MaxValue.level = level;
-        DB_Upgrade_Model_MaxValue.price = level * 100;
+        DB_Upgrade_Model_MaxValue.price = Price(level);
         return DB_Upgrade_Model_MaxValue;
     }
 }

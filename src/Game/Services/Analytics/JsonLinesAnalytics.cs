@@ -1,27 +1,34 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Game.Foundation;
 
 namespace Game.Services;
 
 /// <summary>
-/// The local analytics sink: every event is appended as one JSON object per line to
-/// <see cref="FileName"/> in the data folder, with the UTC moment it was recorded. A write
-/// that fails is logged and the game goes on.
+/// The local analytics sink: every event is appended as one JSON object per line (UTF-8, no
+/// byte-order mark) to <see cref="FileName"/> in the data folder, with the UTC moment it was
+/// recorded. At <see cref="DefaultMaxBytes"/> the file moves to "analytics.jsonl.1" (replacing
+/// the older one) and a new file starts. A symbolic link in the file's place is not written
+/// through. A write that fails is logged and the game goes on.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
+    public const string OlderSuffix = ".1";
+    public const long DefaultMaxBytes = 1024 * 1024;
 
     private readonly string folder;
     private readonly Func<DateTime> utcNow;
+    private readonly long maxBytes;
+    private bool toldLink;
 
-    public JsonLinesAnalytics(string folder, Func<DateTime>? utcNow = null)
+    public JsonLinesAnalytics(string folder, Func<DateTime>? utcNow = null, long maxBytes = DefaultMaxBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
         this.folder = folder;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        this.maxBytes = maxBytes;
     }
 
     public string FilePath => Path.Combine(folder, FileName);
@@ -44,7 +51,16 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     {
         try
         {
-            File.AppendAllText(FilePath, Line(name, parameterName, parameterValue), Encoding.UTF8);
+            var file = new FileInfo(FilePath);
+            if (file.LinkTarget != null)
+            {
+                RefuseLink();
+                return;
+            }
+            var line = Line(name, parameterName, parameterValue);
+            if (file.Exists && file.Length + line.Length > maxBytes) File.Move(FilePath, FilePath + OlderSuffix, overwrite: true);
+            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            stream.Write(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -52,7 +68,15 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         }
     }
 
-    private string Line(string name, string parameterName, int parameterValue)
+    /// <summary>Said once: the link may lead anywhere, even out of the data folder.</summary>
+    private void RefuseLink()
+    {
+        if (toldLink) return;
+        toldLink = true;
+        Deb.Report($"Analytics file {FilePath} is a symbolic link; events are not written through it.");
+    }
+
+    private byte[] Line(string name, string parameterName, int parameterValue)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
@@ -63,6 +87,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             writer.WriteString("time", utcNow().ToString("O", CultureInfo.InvariantCulture));
             writer.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
     }
 }

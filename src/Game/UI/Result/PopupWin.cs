@@ -14,7 +14,8 @@ namespace Game.UI;
 /// other on game time, the title, the gold panel (counting up to the level's reward) and the
 /// video panel with its swinging arrow. Continue pays the reward; a rewarded video instead pays
 /// it times the zone the arrow stopped in. Either way coins fly to the counter and the level
-/// flow continues two seconds later.
+/// flow continues two seconds later. The level's advance is saved together with the plain
+/// reward as owed, so a game that ends on this popup still gets it at its next start.
 /// </summary>
 public sealed class PopupWin : BasePopup
 {
@@ -89,7 +90,7 @@ public sealed class PopupWin : BasePopup
     public int GetGold(int multiplier)
     {
         var baseGold = DataConnector.Instance.DB_Map.GetGoldReward(multiplyGoldFinish);
-        return baseGold + (int)((multiplier - 1f) * baseGold);
+        return (int)Math.Min(baseGold + (long)((multiplier - 1f) * baseGold), int.MaxValue);
     }
 
     public override void Init()
@@ -112,6 +113,7 @@ public sealed class PopupWin : BasePopup
         audio.PlayAudio_Win();
         AnalyticsManager.Instance.LogEvent_Win(data.GameInfoPrefs.level);
         data.GameInfoPrefs.NextLevel();
+        data.GameInfoPrefs.OweWinGold(GetGold(1));
     }
 
     public void ButtonTapContinue()
@@ -119,7 +121,7 @@ public sealed class PopupWin : BasePopup
         PopupBlockOperation.Show();
         FlyCoins();
         multiply = 1;
-        DataManager.Instance.GameInfoPrefs.AddGold(GetGold(1));
+        DataManager.Instance.GameInfoPrefs.PayWinGold(GetGold(1));
         StartRoutine(Utils.delayRoutine(Continue, payingSeconds));
     }
 
@@ -159,7 +161,7 @@ public sealed class PopupWin : BasePopup
         count.Kill();
         count = CountGold(0, GetGold(multiply));
         ShowVideoGold(multiply);
-        DataManager.Instance.GameInfoPrefs.AddGold(GetGold(multiply));
+        DataManager.Instance.GameInfoPrefs.PayWinGold(GetGold(multiply));
         FlyCoins();
         StartRoutine(Utils.delayRoutine(Continue, payingSeconds));
     }

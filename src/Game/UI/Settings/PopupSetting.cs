@@ -10,10 +10,11 @@ using Game.Services;
 namespace Game.UI;
 
 /// <summary>
-/// The settings popup: music and sound on or off and their volumes, reduce motion, the version
-/// line, and the store page of the app for rating, opened with the platform's address opener.
-/// The store's address prefix is a setting of the build ("storeLinkPrefix"); the app's own
-/// identifier is appended, escaped. A volume is heard as it is dragged and saved when let go.
+/// The settings popup: music and sound on or off and their volumes, the crowd's size, reduce
+/// motion, the version line, and the store page of the app for rating, opened with the
+/// platform's address opener. The store's address prefix is a setting of the build
+/// ("storeLinkPrefix"); the app's own identifier is appended, escaped. A volume is heard as it
+/// is dragged and saved when let go.
 /// </summary>
 public sealed class PopupSetting : BasePopup
 {
@@ -29,10 +30,15 @@ public sealed class PopupSetting : BasePopup
     public VolumeSlider? sliderSound;
     public Text? txtVersion;
 
+    /// <summary>Shows the chosen crowd size; a tap on its button moves to the next choice.</summary>
+    public Text? txtCrowd;
+
     /// <summary>The store's details-page address before the app's identifier, read when the popup is made.</summary>
     public string storeLinkPrefix = DefaultStoreLinkPrefix;
 
     private static AudioPrefs Audio => DataManager.Instance.AudioPrefs;
+
+    private static CrowdPrefs Crowd => DataManager.Instance.CrowdPrefs;
 
     public static void Show()
     {
@@ -52,6 +58,7 @@ public sealed class PopupSetting : BasePopup
         swapSprite_Motion?.ChangeSprite(PlayerOptions.ReduceMotion);
         sliderMusic?.Show(PlayerOptions.MusicVolume);
         sliderSound?.Show(PlayerOptions.SoundVolume);
+        ShowCrowd();
         if (txtVersion != null)
             txtVersion.text = StringKeys.version + Application.version + StringKeys.dot + GameManager.Instance.version.ToString(CultureInfo.InvariantCulture);
     }
@@ -75,9 +82,6 @@ public sealed class PopupSetting : BasePopup
             AudioManager.Instance.PlayMusic();
         }
         swapSprite_Music?.ChangeSprite(Audio.music > 0f);
-        swapSprite_Motion?.ChangeSprite(PlayerOptions.ReduceMotion);
-        sliderMusic?.Show(PlayerOptions.MusicVolume);
-        sliderSound?.Show(PlayerOptions.SoundVolume);
     }
 
     public void ButtonReduceMotion()
@@ -92,6 +96,18 @@ public sealed class PopupSetting : BasePopup
     public void ChangeSoundVolume(float volume) => AudioManager.Instance.SetSoundVolume(volume);
 
     public void CommitVolumes() => PlayerOptions.Save();
+
+    /// <summary>The next crowd size; the crowd takes it when the next level starts.</summary>
+    public void ButtonCrowd()
+    {
+        Crowd.spawnCap = Crowd.NextChoice();
+        ShowCrowd();
+    }
+
+    private void ShowCrowd()
+    {
+        if (txtCrowd != null) txtCrowd.text = Crowd.spawnCap.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Opens the app's store page; an address the opener refuses is reported in the log.</summary>
     public void ButtonRate()

@@ -44,6 +44,23 @@ public class PopupSettingTests : IDisposable
     }
 
     [Fact]
+    public void TheCrowdSizeOpensAsSavedAndATapMovesToTheNextChoiceRoundToTheFirst()
+    {
+        DataManager.Instance.CrowdPrefs.spawnCap = 150;
+        var popup = Open();
+        Assert.Equal("150", popup.txtCrowd!.text);
+        var button = popup.txtCrowd.GetComponentInParent<Engine.UI.Button>()!;
+
+        session.Tap(button);
+        Assert.Equal(500, DataManager.Instance.CrowdPrefs.spawnCap);
+        Assert.Equal("500", popup.txtCrowd.text);
+
+        session.Tap(button);
+        Assert.Equal(60, DataManager.Instance.CrowdPrefs.spawnCap);
+        Assert.Equal("60", popup.txtCrowd.text);
+    }
+
+    [Fact]
     public void TheVersionLineJoinsTheAppsVersionAndTheBuildNumber()
     {
         var popup = Open();
