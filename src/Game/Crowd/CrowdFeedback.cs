@@ -71,7 +71,7 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
     /// <summary>A gate taken: its own text pops out over the crowd going through it, and its chime rises with the heroes it gave.</summary>
     public void Gained(Vector3 crowd, string text, int heroes)
     {
-        Show(crowd + new Vector3(0f, 5f, 3f), text, GainColor, GainOutline, 1.1f);
+        Show(crowd + new Vector3(0f, 6.5f, 2f), text, GainColor, GainOutline, 1.1f);
         AudioManager.Instance.PlayGate(heroes);
     }
 
