@@ -53,6 +53,17 @@ public sealed class BossFeelTests
     }
 
     [Fact]
+    public void TheRoadsProgressBarMakesWayForTheBossAtItsArena()
+    {
+        using var level = BossLevel(10f, 12);
+        var bar = Engine.Core.GameObject.Find("MapBar")!;
+        Assert.True(bar.activeSelf);
+        PlayFromArena(level);
+        level.host.StepUntil(() => level.Mode.IsGameState(GameState.Attacking), 120, "the crowd enters the arena");
+        Assert.False(bar.activeSelf);
+    }
+
+    [Fact]
     public void WithReducedMotionTheBossFlinchesWithoutFlashing()
     {
         using var level = BossLevel(10f, 3);
