@@ -27,6 +27,7 @@ public sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
     private string? musicName;
     private short[]? music;
     private int musicCursor;
+    private bool muted;
 
     /// <param name="openDevice">False keeps it silent without touching the sound system.</param>
     public RaylibAudioSink(bool openDevice)
@@ -51,6 +52,20 @@ public sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
     }
 
     public bool IsReady => ready;
+
+    /// <summary>
+    /// The player's mute (the M key): every sound silent, those already playing too, whatever
+    /// the game's own sound switch says. It lasts for the run; the saved switch stays as it is.
+    /// </summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (ready) Raylib.SetMasterVolume(muted ? 0f : 1f);
+        }
+    }
 
     public void PlayOneShot(string clip, float volume = 1f, float pitch = 1f)
     {

@@ -49,11 +49,10 @@ public sealed class HostCommandLine
         Description = "Screenshot tooling: the window steps the game by 1/60 s a frame, whatever the real frame time, and skips the frame pacer's wait, so a seeded run shows the same frames every time.",
     };
 
-    private readonly Option<ScreenSize> size = new("--size")
+    private readonly Option<ScreenSize?> size = new("--size")
     {
-        Description = "Window size in pixels.",
+        Description = "Window size in pixels for this run (otherwise the window opens as it was left, or fits the monitor).",
         HelpName = "WxH",
-        DefaultValueFactory = _ => ScreenSize.Portrait,
     };
 
     private readonly Option<bool> verbose = new("--verbose")
@@ -201,12 +200,12 @@ public sealed class HostCommandLine
         return null;
     }
 
-    private static ScreenSize ParseSize(ArgumentResult result)
+    private static ScreenSize? ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (ScreenSize.TryParse(text, out var parsed)) return parsed;
         result.AddError($"{OptionName(result)} needs WIDTHxHEIGHT in pixels, each {ScreenSize.MinSide} to {ScreenSize.MaxSide} (such as 540x960), not '{text}'.");
-        return ScreenSize.Portrait;
+        return null;
     }
 
     /// <summary>The value of one of the names, or null with an error listing them.</summary>

@@ -23,7 +23,8 @@ public sealed record HostOptions
     /// <summary>Screenshot tooling: the window steps the game at the headless frame time, unpaced, so frames repeat.</summary>
     public bool FixedFrameTime { get; init; }
 
-    public ScreenSize Size { get; init; } = ScreenSize.Portrait;
+    /// <summary>The window's size for this run; none lets the window open as it was left, or fit the monitor (headless: portrait).</summary>
+    public ScreenSize? Size { get; init; }
 
     /// <summary>Engine and game logs go to standard error.</summary>
     public bool Verbose { get; init; }

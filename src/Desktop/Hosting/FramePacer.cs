@@ -36,6 +36,13 @@ public sealed class FramePacer
         this.waitUntil = waitUntil;
     }
 
+    /// <summary>After a stretch without frames (the window minimised): the next frame counts no time and the schedule starts afresh.</summary>
+    public void Resume()
+    {
+        previousStart = -1;
+        due = -1;
+    }
+
     /// <summary>
     /// Waits until the next frame is due at the given rate (0 or less: no wait) and returns the
     /// seconds since the previous frame began (0 for the first).

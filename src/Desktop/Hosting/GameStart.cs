@@ -11,15 +11,23 @@ namespace Desktop.Hosting;
 public static class GameStart
 {
     /// <summary>
-    /// Starts the game and answers the bot that plays it when the run asks for one. False, with
-    /// a message naming the table, when content the game cannot run without did not load; a
-    /// damaged settings file is reported, and the game goes on from fresh settings.
+    /// The settings file of the run's data folder. A damaged one is reported, and the run goes
+    /// on from fresh settings.
     /// </summary>
-    public static bool Begin(World world, HostRun run, out AutoplayBot? bot)
+    public static SettingsStore OpenSettings(HostRun run)
     {
-        bot = null;
         var settings = new SettingsStore(run.DataFolder);
         if (settings.LoadProblem is { } damaged) run.Console.Error.WriteLine("stampede: " + damaged);
+        return settings;
+    }
+
+    /// <summary>
+    /// Starts the game on the run's settings and answers the bot that plays it when the run asks
+    /// for one. False, with a message naming the table, when content the game cannot run without did not load.
+    /// </summary>
+    public static bool Begin(World world, HostRun run, SettingsStore settings, out AutoplayBot? bot)
+    {
+        bot = null;
         world.Settings = settings;
         if (run.Options.Seed is { } seed) world.Random.Seed(seed);
         GameSetup.Register(world);

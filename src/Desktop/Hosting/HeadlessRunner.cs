@@ -1,3 +1,4 @@
+using Desktop.CommandLine;
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Platform;
@@ -14,9 +15,10 @@ public static class HeadlessRunner
         var options = run.Options;
         var host = new HeadlessHost();
         var world = host.World;
-        world.Screen.SetSize(options.Size.Width, options.Size.Height);
+        var size = options.Size ?? ScreenSize.Portrait;
+        world.Screen.SetSize(size.Width, size.Height);
         Application.Install(new HeadlessApplication(AssemblyTexts.Version, AssemblyTexts.Identifier));
-        if (!GameStart.Begin(world, run, out var bot)) return Launcher.Failure;
+        if (!GameStart.Begin(world, run, GameStart.OpenSettings(run), out var bot)) return Launcher.Failure;
         // A long run settles over its first pass through the shipped levels: each one fills the pools and caches it needs the first time it is played.
         var soak = bot == null ? null : new SoakMonitor(SoakMonitor.DefaultInterval, Math.Max(SoakMonitor.SettleLevels, DataConnector.Instance.DB_Map.Count()), ManagedHeap.AfterFullCollection);
 

@@ -11,13 +11,20 @@ public sealed class WindowWatcher
 {
     private bool paused;
 
+    /// <summary>True while the window is minimised: the loop then neither plays nor draws.</summary>
+    public bool Minimised { get; private set; }
+
     public void BeforeFrame(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        if (width > 0 && height > 0) world.Screen.SetSize(width, height);
-        var away = !(bool)Raylib.IsWindowFocused() || (bool)Raylib.IsWindowMinimized();
+        Minimised = (bool)Raylib.IsWindowMinimized();
+        if (!Minimised)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            if (width > 0 && height > 0) world.Screen.SetSize(width, height);
+        }
+        var away = !(bool)Raylib.IsWindowFocused() || Minimised;
         if (away == paused) return;
         paused = away;
         world.NotifyPause(away);

@@ -25,8 +25,10 @@ public sealed class CanvasDrawer : IDisposable
 
     public CanvasDrawer(FontSet fonts) => texts = new TextDrawer(fonts);
 
-    public void Draw(World world)
+    /// <param name="pixelsPerUnit">Screen pixels per drawing unit (see <see cref="DisplayScale"/>).</param>
+    public void Draw(World world, float pixelsPerUnit)
     {
+        texts.PixelsPerUnit = pixelsPerUnit;
         var canvases = world.Canvases;
         if (canvases.Count == 0) return;
         float screenHeight = world.Screen.height;

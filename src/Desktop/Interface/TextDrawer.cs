@@ -20,6 +20,9 @@ public sealed class TextDrawer
 
     public TextDrawer(FontSet fonts) => this.fonts = fonts;
 
+    /// <summary>Screen pixels per drawing unit this frame, so text takes the font for the size it is shown at.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
     public void Draw(Text label, float screenHeight)
     {
         var text = label.text;
@@ -31,16 +34,17 @@ public sealed class TextDrawer
         var scale = rt.screenScale;
         if (scale.X <= 0f || scale.Y <= 0f) return;
         var toScreen = rt.localToScreenMatrix;
-        var font = fonts.Get(label.bold);
         var lines = text.Contains('\n') ? lineCache.Get(text) : null;
 
         // Sizes below are in local units; pixels are local units times the screen scale.
         var size = label.fontSize;
+        var font = fonts.Get(label.bold, size * scale.Y * PixelsPerUnit);
         var (width, height) = Measure(font, text, lines, size, scale);
         if (label.bestFit && (width > rect.width || height > rect.height) && width > 0f && height > 0f)
         {
             var fit = MathF.Min(rect.width / width, rect.height / height);
             size = MathF.Max(label.minFontSize, size * fit);
+            font = fonts.Get(label.bold, size * scale.Y * PixelsPerUnit);
             (width, height) = Measure(font, text, lines, size, scale);
         }
         var pixels = size * scale.Y;

@@ -5,8 +5,10 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The fonts text is drawn with: DejaVu Sans (regular and bold), the copy next to the
-/// executable first, else one installed (<see cref="FontFiles"/>), loaded large with mipmaps so
-/// it stays crisp when drawn small; without any, raylib's own font.
+/// executable first, else one installed (<see cref="FontFiles"/>); without any, raylib's own
+/// font. Each is rasterised at a few sizes, the larger ones the first time text is shown
+/// that large, and text takes the smallest that is at least as large as it is shown, so it is
+/// shrunk (with mipmaps) but never blown up and blurred; text larger than the largest takes the largest.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -15,33 +17,52 @@ public sealed class FontSet : IDisposable
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    private readonly bool ownsRegular;
-    private readonly bool ownsBold;
+    private static readonly int[] sizes = [BaseSize, 2 * BaseSize, 3 * BaseSize];
+
+    private readonly int[] codepoints = Codepoints();
+    private readonly Face regular;
+    private readonly Face bold;
 
     public FontSet()
     {
         var folders = FontFiles.Folders(AppContext.BaseDirectory, SystemLookups.Current);
-        var codepoints = Codepoints();
-        (Regular, ownsRegular) = Load(RegularFile, folders, codepoints);
-        (Bold, ownsBold) = Load(BoldFile, folders, codepoints);
+        regular = Face.Find(RegularFile, folders, codepoints);
+        bold = Face.Find(BoldFile, folders, codepoints);
     }
 
-    public Font Regular { get; }
+    public Font Regular => regular.At(0);
 
-    public Font Bold { get; }
+    public Font Bold => bold.At(0);
 
     /// <summary>True when a TrueType font was found; otherwise both fonts are raylib's own.</summary>
-    public bool IsTrueType => ownsRegular || ownsBold;
+    public bool IsTrueType => regular.Path != null || bold.Path != null;
+
+    /// <summary>The sizes fonts are rasterised at, smallest first; the first is loaded at once.</summary>
+    public static IReadOnlyList<int> Sizes => sizes;
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Space between letters at a drawn size.</summary>
-    public static float Spacing(Font font, float size) => font.BaseSize > 0 ? size / font.BaseSize * 0.5f : 1f;
+    /// <summary>The font to draw text that covers this many screen pixels per line.</summary>
+    public Font Get(bool bold, float shownPixels) => (bold ? this.bold : regular).At(SizeIndex(shownPixels));
+
+    /// <summary>Which of <see cref="Sizes"/> text shown this large is drawn from.</summary>
+    public static int SizeIndex(float shownPixels)
+    {
+        for (var i = 0; i < sizes.Length - 1; i++)
+            if (!(shownPixels > sizes[i])) return i;
+        return sizes.Length - 1;
+    }
+
+    /// <summary>
+    /// Space between letters at a drawn size: the same share of the size whichever rasterised
+    /// size draws it (raylib's own small font keeps its wider share).
+    /// </summary>
+    public static float Spacing(Font font, float size) => font.BaseSize > 0 ? size / Math.Min(font.BaseSize, BaseSize) * 0.5f : 1f;
 
     public void Dispose()
     {
-        if (ownsRegular) Raylib.UnloadFont(Regular);
-        if (ownsBold) Raylib.UnloadFont(Bold);
+        regular.Dispose();
+        bold.Dispose();
     }
 
     /// <summary>Printable ASCII, Latin-1 letters and the signs the game's texts use.</summary>
@@ -55,18 +76,58 @@ public sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static unsafe (Font font, bool owned) Load(string fileName, IReadOnlyList<string> folders, int[] codepoints)
+    private static Font? Load(string path, int size, int[] codepoints)
     {
-        foreach (var path in FontFiles.Candidates(fileName, folders))
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (!(bool)Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return font;
+    }
+
+    /// <summary>One font file at each of the sizes, loaded as they are first asked for; raylib's own font when there is no file.</summary>
+    private sealed class Face : IDisposable
+    {
+        private readonly int[] codepoints;
+        private readonly Font?[] loaded = new Font?[sizes.Length];
+
+        private Face(string? path, Font? first, int[] codepoints)
         {
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (!(bool)Raylib.IsFontValid(font) || font.GlyphCount == 0) continue;
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            font.Texture = texture;
-            return (font, true);
+            Path = path;
+            this.codepoints = codepoints;
+            loaded[0] = first;
         }
-        return (Raylib.GetFontDefault(), false);
+
+        /// <summary>The first installed file that loads as a font, at the first size; raylib's own font when none does.</summary>
+        public static Face Find(string fileName, IReadOnlyList<string> folders, int[] codepoints)
+        {
+            foreach (var path in FontFiles.Candidates(fileName, folders))
+                if (Load(path, sizes[0], codepoints) is { } font) return new Face(path, font, codepoints);
+            return new Face(null, null, codepoints);
+        }
+
+        public string? Path { get; }
+
+        public Font At(int index)
+        {
+            if (loaded[index] is { } font) return font;
+            if (Path == null) return Raylib.GetFontDefault();
+            // The first size is always loaded with a file; a larger one that fails to load
+            // (out of texture memory) takes the next smaller one.
+            var made = Load(Path, sizes[index], codepoints) ?? At(index - 1);
+            loaded[index] = made;
+            return made;
+        }
+
+        public void Dispose()
+        {
+            if (Path == null) return;
+            // A size that failed to load holds the smaller one's font: unload each texture once.
+            var unloaded = new HashSet<uint>();
+            foreach (var font in loaded)
+                if (font is { } f && unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+        }
     }
 }

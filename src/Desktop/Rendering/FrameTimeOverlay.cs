@@ -29,13 +29,14 @@ public sealed class FrameTimeOverlay
     private double longest;
     private string text = "";
     private Engine.Core.Rect placed;
+    private float textScale = 1f;
 
     public bool Visible { get; set; }
 
     public void Toggle() => Visible = !Visible;
 
-    /// <summary>Counts the frame that is being drawn and, when shown, draws the readout over it.</summary>
-    public void Draw(World world, Font font)
+    /// <summary>Counts the frame that is being drawn and, when shown, draws the readout over it, as large to the eye on any desktop scale.</summary>
+    public void Draw(World world, FontSet fonts, DisplayScale scale)
     {
         var now = clock.ElapsedTicks;
         var milliseconds = (now - lastFrame) * 1000.0 / Stopwatch.Frequency;
@@ -55,13 +56,16 @@ public sealed class FrameTimeOverlay
             frames = 0;
             total = 0;
             longest = 0;
-            var size = Raylib.MeasureTextEx(font, text, TextSize, 1f);
+            textScale = scale.InterfaceScale;
+            var size = Raylib.MeasureTextEx(Font(fonts, scale), text, TextSize * textScale, textScale);
             footprint.Collect(world, occupied);
-            placed = ReadoutPlacement.Place(new Vector2(size.X + 2f * PadX, size.Y + 2f * PadY), world.Screen.width, world.Screen.height, occupied);
+            placed = ReadoutPlacement.Place(new Vector2(size.X + 2f * PadX * textScale, size.Y + 2f * PadY * textScale), world.Screen.width, world.Screen.height, occupied);
         }
         // The placement counts y up from the bottom; raylib draws from the top.
         var top = world.Screen.height - placed.yMax;
         Raylib.DrawRectangle((int)placed.x, (int)top, (int)placed.width, (int)placed.height, new Raylib_cs.Color(0, 0, 0, 160));
-        Raylib.DrawTextEx(font, text, new Vector2(placed.x + PadX, top + PadY), TextSize, 1f, Raylib_cs.Color.White);
+        Raylib.DrawTextEx(Font(fonts, scale), text, new Vector2(placed.x + PadX * textScale, top + PadY * textScale), TextSize * textScale, textScale, Raylib_cs.Color.White);
     }
+
+    private Font Font(FontSet fonts, DisplayScale scale) => fonts.Get(false, TextSize * textScale * scale.PixelsPerUnit);
 }

@@ -19,7 +19,8 @@ public sealed class LabelDrawer
 
     public LabelDrawer(FontSet fonts) => this.fonts = fonts;
 
-    public void Draw(RenderList<WorldLabel> labels, Engine.Rendering.Camera camera)
+    /// <param name="pixelsPerUnit">Screen pixels per drawing unit (see <see cref="DisplayScale"/>).</param>
+    public void Draw(RenderList<WorldLabel> labels, Engine.Rendering.Camera camera, float pixelsPerUnit)
     {
         var screenHeight = camera.pixelHeight;
         foreach (var label in labels)
@@ -31,7 +32,7 @@ public sealed class LabelDrawer
             var letterPixels = label.height / (2f * camera.HalfHeightAt(point.Z)) * screenHeight;
             if (!(letterPixels >= MinPixels)) continue;
             var size = letterPixels / CapHeightShare;
-            var font = fonts.Get(label.bold);
+            var font = fonts.Get(label.bold, size * pixelsPerUnit);
             var spacing = FontSet.Spacing(font, size);
             var extent = Raylib.MeasureTextEx(font, text, size, spacing);
             var centre = new Vector2(point.X, screenHeight - point.Y);

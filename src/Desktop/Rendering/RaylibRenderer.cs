@@ -8,7 +8,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the world: every enabled camera's view in depth order, the world labels,
-/// then the interface canvases and the frame-time readout on top. A requested screenshot is taken before the frame is shown.
+/// then the interface canvases, the frame-time readout and the host's notices on top. A requested screenshot is taken before the frame is shown.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -30,6 +30,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>The frame-time readout the window toggles with F3.</summary>
     public FrameTimeOverlay Overlay { get; } = new();
+
+    /// <summary>The host's own short notices, drawn over everything.</summary>
+    public HostNotice Notice { get; } = new();
+
+    /// <summary>How drawing units meet the screen; the window sets it as the desktop's scale changes.</summary>
+    public DisplayScale Scale { get; set; } = DisplayScale.Plain;
 
     public void RequestCapture(string path) => capturePath = path;
 
@@ -60,9 +66,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(ToRaylib.Color(cameras.Count > 0 ? cameras[0].backgroundColor : DefaultSky));
         var registry = world.Render;
         for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
-        if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
-        canvases.Draw(world);
-        Overlay.Draw(world, fonts.Regular);
+        if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera, Scale.PixelsPerUnit);
+        canvases.Draw(world, Scale.PixelsPerUnit);
+        Overlay.Draw(world, fonts, Scale);
+        Notice.Draw(world.Screen.width, fonts, Scale);
         if (capturePath != null)
         {
             capture = FrameCapture.Save(capturePath);

@@ -15,11 +15,11 @@ public class HostCommandLineTests
     }
 
     [Fact]
-    public void NoArgumentsOpensThePortraitWindowWithoutLimits()
+    public void NoArgumentsLeaveTheWindowItsOwnSizeWithoutLimits()
     {
         var (result, _, error) = Parse();
         Assert.Equal(new HostOptions(), result.Options);
-        Assert.Equal(new ScreenSize(540, 960), result.Options!.Size);
+        Assert.Null(result.Options!.Size);
         Assert.Equal("", error);
     }
 

@@ -29,6 +29,20 @@ public class FramePacerTests
     }
 
     [Fact]
+    public void AfterResumingTheFirstFrameCountsNoTimeAndThePaceHolds()
+    {
+        var pacer = Pacer();
+        Run(pacer, 60, 0.004, 0.004);
+        clock += 30.0;
+
+        pacer.Resume();
+        var deltas = Run(pacer, 60, 0.004, 0.004, 0.004);
+
+        Assert.Equal(0f, deltas[0]);
+        Assert.All(deltas.Skip(1), d => Assert.Equal(1f / 60f, d, 5));
+    }
+
+    [Fact]
     public void ALateFrameIsMadeUpSoTheAverageHolds()
     {
         var deltas = Run(Pacer(), 50, 0.005, 0.028, 0.005, 0.005, 0.005, 0.005);

@@ -45,7 +45,7 @@ public sealed class GameStartTests
         using var harness = new GameHarness(levels: "{\"dbs\":{\"1\":{\"way_Models\":[{\"wayType\":\"Way_1\"},{\"wayType\":\"Way_Finish\"}]}}}");
         var run = new HostRun(new HostOptions { Headless = true, Dev = dev }, harness.Data.Path, new HostConsole(TextWriter.Null, TextWriter.Null, _ => null));
 
-        Assert.True(GameStart.Begin(harness.World, run, out _));
+        Assert.True(GameStart.Begin(harness.World, run, GameStart.OpenSettings(run), out _));
 
         Assert.Equal(dev, GameObject.Find(nameof(DevelopmentKeys))?.GetComponent<DevelopmentKeys>() != null);
     }
