@@ -84,7 +84,7 @@ public static class Program
             var tables = ContentTables.Import(workbook.FullName);
             tables.Write(outDir.FullName);
             output.WriteLine($"Imported {tables.DB_Map.Count()} levels, {tables.DB_Hero.Count()} heroes, {tables.DB_DailyBonus.Count()} daily bonus days, "
-                + $"{tables.DB_UpgradeHero.Count()} + {tables.DB_UpgradeGold.Count()} upgrade rows into {outDir.FullName}.");
+                + $"{tables.DB_UpgradeHero.Count()} + {tables.DB_UpgradeGold.Count()} upgrade rows, {tables.DB_Tip.tips.Count} tips into {outDir.FullName}.");
             return Ok;
         }
         catch (ImportException e)

@@ -27,6 +27,9 @@ internal sealed class FixtureWorkbook
             Add(name, 0, 1, 100);
             Add(name, 1, 2, 200);
         }
+        Table("DB_Tip", "id", "tip");
+        Add("DB_Tip", 0, "Take the bigger gate.");
+        Add("DB_Tip", 1, "Mind the saws.");
     }
 
     public DataTable this[string sheet] => sheets[sheet];

@@ -98,6 +98,8 @@ public class ImportTests
     [InlineData("DB_DailyBonus", 0, "reward", "[Gold,100;]", "DB_DailyBonus, row 2, column reward (D): \"\" is not a reward of the form Kind,amount.")]
     [InlineData("DB_DailyBonus", 1, "reward", "[Gold,lots]", "DB_DailyBonus, row 3, column reward (D): \"Gold,lots\" has an amount that is not a whole number.")]
     [InlineData("DB_UpgradeGold", 1, "id", "x", "DB_UpgradeGold, row 3, column id (A): \"x\" is not a whole number.")]
+    [InlineData("DB_Tip", 1, "tip", " ", "DB_Tip, row 3, column tip (B): \"\" is empty; a tip needs words.")]
+    [InlineData("DB_Tip", 1, "id", "0", "DB_Tip, row 3, column id (A): \"0\" is used by an earlier row.")]
     public void ACellThatDoesNotParseStopsTheImportNamingWorksheetRowAndColumn(string sheet, int record, string column, string? value, string message)
     {
         var workbook = new FixtureWorkbook();

@@ -10,7 +10,7 @@ public class ShippedTablesTests
     {
         var tables = ContentTables.Import(RepositoryFiles.Workbook);
         var files = tables.Files().ToList();
-        Assert.Equal(5, files.Count);
+        Assert.Equal(6, files.Count);
         foreach (var (path, json) in files)
             Assert.Equal(File.ReadAllText(Path.Combine(RepositoryFiles.GameResources, path + ".json")), json);
     }
@@ -27,7 +27,7 @@ public class ShippedTablesTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         Assert.StartsWith("Imported ", output.ToString());
-        foreach (var path in new[] { DataConnector.DB_MapPath, DataConnector.DB_HeroPath, DataConnector.DB_DailyBonusPath, DataConnector.DB_UpgradeHeroPath, DataConnector.DB_UpgradeGoldPath })
+        foreach (var path in new[] { DataConnector.DB_MapPath, DataConnector.DB_HeroPath, DataConnector.DB_DailyBonusPath, DataConnector.DB_UpgradeHeroPath, DataConnector.DB_UpgradeGoldPath, DataConnector.DB_TipPath })
         {
             var written = File.ReadAllText(Path.Combine(folder.Path, path + ".json"));
             Assert.Equal(File.ReadAllText(Path.Combine(RepositoryFiles.GameResources, path + ".json")), written);

@@ -70,7 +70,7 @@ public sealed class HostCommandLine
     private readonly Option<ShowcaseScreen?> showcase = new("--showcase")
     {
         Description = "Screenshot tooling: open one screen at start-up (a result pays and advances the level as in play; use a --data-dir of its own).",
-        HelpName = "main|win|lose|gold-reward|heroes|daily-bonus|settings|hero-reward|lucky-chest|boss-reward|squad|tower|boss",
+        HelpName = "main|win|lose|gold-reward|heroes|daily-bonus|settings|hero-reward|lucky-chest|boss-reward|squad|tower|boss|trap|pause",
     };
 
     private static readonly (string name, AdAvailability value)[] AdNames =
@@ -80,7 +80,7 @@ public sealed class HostCommandLine
         [("main", ShowcaseScreen.Main), ("win", ShowcaseScreen.Win), ("lose", ShowcaseScreen.Lose), ("gold-reward", ShowcaseScreen.GoldReward),
          ("heroes", ShowcaseScreen.Heroes), ("daily-bonus", ShowcaseScreen.DailyBonus), ("settings", ShowcaseScreen.Settings), ("hero-reward", ShowcaseScreen.HeroReward),
          ("lucky-chest", ShowcaseScreen.LuckyChest), ("boss-reward", ShowcaseScreen.BossReward), ("squad", ShowcaseScreen.SquadFight), ("tower", ShowcaseScreen.TowerFight),
-         ("boss", ShowcaseScreen.BossFight)];
+         ("boss", ShowcaseScreen.BossFight), ("trap", ShowcaseScreen.TrapRun), ("pause", ShowcaseScreen.Pause)];
 
     private readonly Option<bool> autoplay = new("--autoplay")
     {

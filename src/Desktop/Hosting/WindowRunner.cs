@@ -120,6 +120,7 @@ public static class WindowRunner
             world.Tick(options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : pacer.NextFrame(application.PacedFrameRate));
             renderer.Scale = RaylibWindow.Scale;
             renderer.Render(world);
+            audio.Update();
             if (meter.Frames == 0 && options.Verbose) ReportFirstFrame(run.Console);
             if (renderer.TakeCapture() is { } capture) code = Report(run.Console, capture, options.ScreenshotPath, code);
             memory?.Watch();

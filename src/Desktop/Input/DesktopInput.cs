@@ -6,10 +6,12 @@ using Raylib_cs;
 namespace Desktop.Input;
 
 /// <summary>
-/// The mouse and keyboard as the engine's input: the left button is the finger (press, move,
-/// release, in screen pixels with y up), arrows and A/D steer like a drag, digit keys go to
-/// the game. Polled by the world at the start of each frame; the button's presses and
-/// releases come from the window system's raw edges where it gives them.
+/// The mouse, keyboard and a gamepad as the engine's input: the left button is the finger
+/// (press, move, release, in screen pixels with y up), arrows and A/D steer like a drag, digit
+/// keys go to the game. The arrows also move the menus' focus, Enter or Space press, Esc goes
+/// back and P pauses; a gamepad works through <see cref="GamepadInput"/>. Polled by the world
+/// at the start of each frame; the button's presses and releases come from the window
+/// system's raw edges where it gives them.
 /// </summary>
 public sealed class DesktopInput : IInputSource, IDisposable
 {
@@ -28,7 +30,17 @@ public sealed class DesktopInput : IInputSource, IDisposable
         KeyboardKey.Kp5, KeyboardKey.Kp6, KeyboardKey.Kp7, KeyboardKey.Kp8, KeyboardKey.Kp9,
     ];
 
+    private static readonly (KeyboardKey key, MenuCommand command)[] MenuKeys =
+    [
+        (KeyboardKey.Up, MenuCommand.Up), (KeyboardKey.Down, MenuCommand.Down),
+        (KeyboardKey.Left, MenuCommand.Left), (KeyboardKey.Right, MenuCommand.Right),
+        (KeyboardKey.Enter, MenuCommand.Press), (KeyboardKey.KpEnter, MenuCommand.Press), (KeyboardKey.Space, MenuCommand.Press),
+        (KeyboardKey.Escape, MenuCommand.Back), (KeyboardKey.P, MenuCommand.Pause),
+    ];
+
     private readonly PointerTracker pointer = new();
+    private readonly IGamepad gamepad = new RaylibGamepad();
+    private readonly GamepadInput pad = new();
     private readonly IRawButtons? rawButtons;
     private readonly List<bool> edges = new();
 
@@ -41,6 +53,9 @@ public sealed class DesktopInput : IInputSource, IDisposable
         PollSteering(input);
         for (var digit = 0; digit < DigitKeys.Length; digit++)
             if (Raylib.IsKeyPressed(DigitKeys[digit]) || Raylib.IsKeyPressed(KeypadKeys[digit])) input.PushDigitKey(digit);
+        foreach (var (key, command) in MenuKeys)
+            if (Raylib.IsKeyPressed(key)) input.PushMenu(command);
+        pad.Poll(input, gamepad.Read(), Raylib.GetScreenWidth(), World.Current.Time.unscaledDeltaTime);
     }
 
     public void Dispose() => rawButtons?.Dispose();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 
 namespace Engine.Hosting;
@@ -80,6 +81,8 @@ public sealed class HeadlessHost
     public void Steer(Vector2 screenDelta) => World.Input.PushSteer(screenDelta);
 
     public void PressDigit(int digit) => World.Input.PushDigitKey(digit);
+
+    public void Menu(MenuCommand command) => World.Input.PushMenu(command);
 
     /// <summary>Presses, steps a frame, releases at the same pixel and steps again.</summary>
     public void Tap(Vector2 screenPosition)

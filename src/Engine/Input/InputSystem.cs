@@ -15,6 +15,9 @@ namespace Engine.Input;
 /// a click when released on the same button. Pressing empty screen starts a drag: its movement,
 /// together with keyboard steering, reaches every enabled <see cref="DragTranslate"/> as one
 /// screen delta per frame.
+///
+/// Keyboards and gamepads also send menu commands (focus moves, press, back, pause); they go
+/// to <see cref="MenuCommanded"/> in order, for the game's menus to act on.
 /// </summary>
 public sealed class InputSystem
 {
@@ -45,6 +48,9 @@ public sealed class InputSystem
     /// <summary>A digit key (0 to 9) went down; the development shortcuts listen for 1.</summary>
     public event Action<int>? DigitKeyDown;
 
+    /// <summary>A menu command arrived from a keyboard or gamepad.</summary>
+    public event Action<MenuCommand>? MenuCommanded;
+
     public void PushPointerDown(Vector2 screenPosition) => PushPosition(InputEventKind.PointerDown, screenPosition);
 
     public void PushPointerMove(Vector2 screenPosition) => PushPosition(InputEventKind.PointerMove, screenPosition);
@@ -58,6 +64,12 @@ public sealed class InputSystem
     {
         if (digit is < 0 or > 9) throw new ArgumentOutOfRangeException(nameof(digit), digit, "A digit key is 0 to 9.");
         queue.Add(new InputEvent(InputEventKind.DigitKeyDown, Vector2.Zero, digit));
+    }
+
+    public void PushMenu(MenuCommand command)
+    {
+        if (!Enum.IsDefined(command)) throw new ArgumentOutOfRangeException(nameof(command), command, "Not a menu command.");
+        queue.Add(new InputEvent(InputEventKind.Menu, Vector2.Zero, (int)command));
     }
 
     internal void AddDragTarget(DragTranslate target)
@@ -110,6 +122,9 @@ public sealed class InputSystem
                 break;
             case InputEventKind.DigitKeyDown:
                 DigitKeyDown?.Invoke(e.digit);
+                break;
+            case InputEventKind.Menu:
+                MenuCommanded?.Invoke((MenuCommand)e.digit);
                 break;
         }
     }

@@ -43,6 +43,13 @@ public class Button : Behaviour
     /// <summary>The pointer that pressed this button went up, on it or elsewhere.</summary>
     protected virtual void OnPointerUp() { }
 
+    /// <summary>A press and a release on the button, as a tap on it gives: the keyboard's or a gamepad's press.</summary>
+    public void Activate()
+    {
+        Press();
+        Release(true);
+    }
+
     internal void Press()
     {
         isPressed = IsInteractable();

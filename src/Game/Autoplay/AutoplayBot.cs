@@ -75,6 +75,13 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
             levelPlayed = DataManager.Instance.GameInfoPrefs.level;
             human?.Reset();
         }
+        // A window that loses its focus pauses the run; the bot plays on, as a player would.
+        if (Showing(PopupPause.Instance))
+        {
+            Release(world);
+            Tap(world, PopupPause.Instance, "ButtonResume");
+            return;
+        }
         switch (mode.gameState)
         {
             case GameState.Idle:

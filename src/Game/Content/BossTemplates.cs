@@ -9,24 +9,26 @@ using Game.Presentation;
 namespace Game.Content;
 
 /// <summary>
-/// The five bosses, by boss id: figures of the enemy side from 4.6 to 7.2 tall (a hero is 2),
-/// each in its own armour with its own effects for its attack, a health bar over its head and
-/// a contact capsule that every hero touching it runs into.
+/// The five bosses, by boss id: figures of the enemy side from 6.2 to 8.6 tall (a hero is 2),
+/// each in its own armour with its own effects for its attack, a health bar over its head wide
+/// enough to read from the boss view, a flinch at every hit and a contact capsule that every
+/// hero touching it runs into.
 /// </summary>
 public static class BossTemplates
 {
     public const int Count = 5;
-    public const float BarLength = 2.5f;
+    public const float BarLength = 4.6f;
+    public const float BarHeight = 0.55f;
 
     private sealed record Look(string name, float height, float width, Color body, Color skin, Color legs, FigureHeadwear headwear, Color headwearColor, FigureWeapon weapon, Color effect);
 
     private static readonly Look[] Looks =
     [
-        new("Brute", 4.6f, 1.9f, new Color(0.55f, 0.12f, 0.12f), EnemyPalette.Skin, EnemyPalette.Legs, FigureHeadwear.Helmet, new Color(0.38f, 0.38f, 0.44f), FigureWeapon.Sword, new Color(1f, 0.55f, 0.15f)),
-        new("Warlock", 5.2f, 1.8f, new Color(0.38f, 0.14f, 0.56f), new Color(0.62f, 0.7f, 0.62f), new Color(0.16f, 0.08f, 0.24f), FigureHeadwear.Hat, new Color(0.2f, 0.08f, 0.3f), FigureWeapon.None, new Color(0.75f, 0.4f, 1f)),
-        new("Ogre", 5.6f, 2.7f, new Color(0.46f, 0.3f, 0.16f), new Color(0.45f, 0.58f, 0.3f), new Color(0.28f, 0.18f, 0.1f), FigureHeadwear.None, Color.black, FigureWeapon.Sword, new Color(0.75f, 0.62f, 0.42f)),
-        new("DarkKnight", 6.2f, 2.2f, new Color(0.17f, 0.17f, 0.21f), new Color(0.5f, 0.56f, 0.5f), new Color(0.1f, 0.1f, 0.12f), FigureHeadwear.Helmet, new Color(0.62f, 0.5f, 0.16f), FigureWeapon.Sword, new Color(1f, 0.2f, 0.15f)),
-        new("Tyrant", 7.2f, 2.8f, new Color(0.7f, 0.08f, 0.1f), new Color(0.36f, 0.5f, 0.32f), new Color(0.14f, 0.05f, 0.06f), FigureHeadwear.Hat, new Color(0.95f, 0.75f, 0.2f), FigureWeapon.Sword, new Color(1f, 0.7f, 0.2f)),
+        new("Brute", 6.2f, 2.5f, new Color(0.55f, 0.12f, 0.12f), EnemyPalette.Skin, EnemyPalette.Legs, FigureHeadwear.Helmet, new Color(0.38f, 0.38f, 0.44f), FigureWeapon.Sword, new Color(1f, 0.55f, 0.15f)),
+        new("Warlock", 6.6f, 2.4f, new Color(0.38f, 0.14f, 0.56f), new Color(0.62f, 0.7f, 0.62f), new Color(0.16f, 0.08f, 0.24f), FigureHeadwear.Hat, new Color(0.2f, 0.08f, 0.3f), FigureWeapon.None, new Color(0.75f, 0.4f, 1f)),
+        new("Ogre", 7.0f, 3.4f, new Color(0.46f, 0.3f, 0.16f), new Color(0.45f, 0.58f, 0.3f), new Color(0.28f, 0.18f, 0.1f), FigureHeadwear.None, Color.black, FigureWeapon.Sword, new Color(0.75f, 0.62f, 0.42f)),
+        new("DarkKnight", 7.6f, 2.8f, new Color(0.17f, 0.17f, 0.21f), new Color(0.5f, 0.56f, 0.5f), new Color(0.1f, 0.1f, 0.12f), FigureHeadwear.Helmet, new Color(0.62f, 0.5f, 0.16f), FigureWeapon.Sword, new Color(1f, 0.2f, 0.15f)),
+        new("Tyrant", 8.6f, 3.4f, new Color(0.7f, 0.08f, 0.1f), new Color(0.36f, 0.5f, 0.32f), new Color(0.14f, 0.05f, 0.06f), FigureHeadwear.Hat, new Color(0.95f, 0.75f, 0.2f), FigureWeapon.Sword, new Color(1f, 0.7f, 0.2f)),
     ];
 
     public static string PathOf(int id) => string.Format(ContentPaths.Boss, id + 1);
@@ -57,7 +59,8 @@ public static class BossTemplates
         body.isKinematic = true;
         EnemyUnits.Health(go, 10f);
         var bar = go.AddComponent<HealthBar3D>();
-        (bar.healthGroup, bar.healthBar) = HealthBar(go.transform, look.height + 1f);
+        (bar.healthGroup, bar.healthBar) = HealthBar(go.transform, look.height + 1.1f);
+        go.AddComponent<BossFlinch>();
 
         var bursts = new ParticleBurst[effects];
         for (var i = 0; i < effects; i++) bursts[i] = Effect(go.transform, look, i, effects);
@@ -97,8 +100,9 @@ public static class BossTemplates
     private static (Transform group, WorldBar bar) HealthBar(Transform boss, float y)
     {
         var group = Shapes.Child("HealthGroup", boss, new Vector3(0f, y, 0f)).transform;
-        Shapes.Mesh("Back", group, PrimitiveShape.Box, Vector3.Zero, new Vector3(BarLength + 0.14f, 0.38f, 0.06f), new Material(new Color(0.08f, 0.06f, 0.1f), unlit: true));
-        var fill = Shapes.Mesh("Fill", group, PrimitiveShape.Box, new Vector3(0f, 0f, 0.04f), new Vector3(BarLength, 0.26f, 0.06f), new Material(new Color(0.95f, 0.2f, 0.22f), unlit: true));
+        Shapes.Mesh("Frame", group, PrimitiveShape.Box, new Vector3(0f, 0f, -0.03f), new Vector3(BarLength + 0.36f, BarHeight + 0.3f, 0.06f), new Material(Color.white, unlit: true));
+        Shapes.Mesh("Back", group, PrimitiveShape.Box, Vector3.Zero, new Vector3(BarLength + 0.14f, BarHeight + 0.1f, 0.06f), new Material(new Color(0.08f, 0.06f, 0.1f), unlit: true));
+        var fill = Shapes.Mesh("Fill", group, PrimitiveShape.Box, new Vector3(0f, 0f, 0.04f), new Vector3(BarLength, BarHeight, 0.06f), new Material(new Color(0.95f, 0.2f, 0.22f), unlit: true));
         var bar = group.gameObject.AddComponent<WorldBar>();
         bar.fill = fill.transform;
         bar.length = BarLength;

@@ -84,10 +84,11 @@ public static class HeroTemplates
     {
         var go = new GameObject("Paint_" + heroID);
         var burst = go.AddComponent<ParticleBurst>();
-        burst.count = 14;
-        burst.speed = 4f;
-        burst.lifetime = 0.7f;
-        burst.size = 0.28f;
+        // Big and slow enough to read at a glance among the crowd's legs.
+        burst.count = 20;
+        burst.speed = 5f;
+        burst.lifetime = 0.8f;
+        burst.size = 0.45f;
         burst.spread = 70f;
         burst.playOnEnable = true;
         burst.color = Color.TryParseHex(DataConnector.Instance.DB_Hero.GetModel(heroID).bodyColor, out var c) ? c : Color.white;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Routines;
 using Engine.Tweens;
@@ -113,6 +114,8 @@ public class Hero : Actor
     /// <summary>Kills the unit, or, while its crowd spends a reserve hero instead, sends it back into the formation.</summary>
     public void OnKill(bool forceKill)
     {
+        if (Trap_Hero is HeroGroup) CrowdFeedback.Instance.Lost(transform.position);
+        else if (Trap_Hero != null) AudioManager.Instance.PlayClash();
         if (forceKill || Trap_Hero == null || Trap_Hero.CheckKillHero())
         {
             IsDie = true;
@@ -211,7 +214,14 @@ public class Hero : Actor
         // A trap that keeps catching the heroes its reserve saves splashes many a second; past
         // this many splashes at once more would not show, and the pool would only grow.
         if (pool.GetSubPool(dieEffPrefab) is { SpawnedCount: >= MaxDeathEffects }) return;
-        pool.Spawn(dieEffPrefab).transform.position = transform.position;
+        var effect = pool.Spawn(dieEffPrefab);
+        effect.transform.position = transform.position;
+        // A splash bursts as it is enabled, before it can be moved here: burst it again here.
+        if (effect.GetComponent<ParticleBurst>() is { } burst)
+        {
+            burst.Clear();
+            burst.Play();
+        }
     }
 
     public void SetNormalizedTime_AttackState() => Randomise(atkState);

@@ -4,6 +4,8 @@ using Engine.Tweens;
 using Game.Flow;
 using Game.Foundation;
 
+using Game.Services;
+
 namespace Game.Crowd;
 
 /// <summary>
@@ -154,6 +156,7 @@ public sealed class HeroGroupFinish : Behaviour
             lstHeroFinish.Add(hero);
         }
         PlaceRow();
+        AudioManager.Instance.PlayPyramidStep(sortObject.childCount - 1);
         if (SortCount(sortObject) < lstHero.Count)
         {
             sortObject.TweenMoveY(sortObject.position.Y + sortFinishY, duration).SetLink(this)
@@ -184,6 +187,7 @@ public sealed class HeroGroupFinish : Behaviour
         }
         var mode = GameMode.Instance;
         mode.SetMultiplyGold(1f);
+        AudioManager.Instance.PlayFanfare();
         mode.ChangeState(GameState.Win);
     }
 
@@ -222,6 +226,7 @@ public sealed class HeroGroupFinish : Behaviour
         if (sortObject == null) return;
         var remaining = sortObject.childCount;
         if (remaining > 0) sortObject.GetChild(remaining - 1).SetParent(null, worldPositionStays: true);
+        AudioManager.Instance.PlayPyramidStep(numberSortChildren - remaining);
         SortChild(false);
     }
 
@@ -229,6 +234,7 @@ public sealed class HeroGroupFinish : Behaviour
     {
         var mode = GameMode.Instance;
         mode.SetMultiplyGold(multiply);
+        AudioManager.Instance.PlayFanfare();
         mode.ChangeState(GameState.Win);
     }
 

@@ -30,11 +30,15 @@ public sealed class SwipeTranslate : DragTranslate
         set => maxX = value;
     }
 
+    /// <summary>True once the player has steered the running crowd (the first-level hint goes then).</summary>
+    public bool hasSteered;
+
     protected override void Awake() => heroGroup = GetComponent<HeroGroup>();
 
     protected override void Translate(Vector2 screenDelta)
     {
         if (heroGroup == null || !heroGroup.isMoveX || !heroGroup.isMove || !(Time.deltaTime > 0f)) return;
+        if (screenDelta.X != 0f) hasSteered = true;
         var cam = FindCamera();
         if (cam == null)
         {

@@ -5,7 +5,7 @@ using Game.Foundation;
 namespace Game.Data;
 
 /// <summary>
-/// Holds the five content tables for the whole run. They are loaded once, at start-up, from
+/// Holds the six content tables for the whole run. They are loaded once, at start-up, from
 /// the game's resources. A table that is missing or cannot be read is reported and left empty,
 /// and what a table holds that the lookups cannot use (null lists and rows, levels that could
 /// not end) is reported and mended, so the game runs on with the lookups' fallbacks instead of
@@ -19,12 +19,14 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
     public const string DB_DailyBonusPath = "DB/DB_DailyBonus";
     public const string DB_UpgradeHeroPath = "DB/DB_UpgradeHero";
     public const string DB_UpgradeGoldPath = "DB/DB_UpgradeGold";
+    public const string DB_TipPath = "DB/DB_Tip";
 
     public DB_Map DB_Map = new();
     public DB_Hero DB_Hero = new();
     public DB_DailyBonus DB_DailyBonus = new();
     public DB_UpgradeHero DB_UpgradeHero = new();
     public DB_UpgradeGold DB_UpgradeGold = new();
+    public DB_Tip DB_Tip = new();
 
     /// <summary>The problem with a table the game cannot run without; none when every such table loaded.</summary>
     public string? Blocking { get; private set; }
@@ -39,6 +41,7 @@ public sealed class DataConnector : SingletonDontDestroy<DataConnector>
         DB_DailyBonus = Load<DB_DailyBonus>(DB_DailyBonusPath);
         DB_UpgradeHero = Load<DB_UpgradeHero>(DB_UpgradeHeroPath);
         DB_UpgradeGold = Load<DB_UpgradeGold>(DB_UpgradeGoldPath);
+        DB_Tip = Load<DB_Tip>(DB_TipPath);
     }
 
     private static T Load<T>(string path) where T : DB_Base, new()

@@ -12,6 +12,8 @@ namespace Game.Flow;
 /// to fixed views for the finish and the boss and is carried along the pyramid's walk. From
 /// the finish on, the rig rises as far as the pyramid's top row would otherwise pass under the
 /// progress bar, and sinks back to the road's height when those moves frame it on their own.
+/// A shake jolts the camera sideways and up for a moment and dies away, after the views have
+/// moved it, so it never drifts.
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
@@ -52,6 +54,11 @@ public sealed class CameraManager : Behaviour
     private float baseX;
     private float baseY;
     private float lift;
+    private float shakeLeft;
+    private float shakeLength;
+    private float shakeStrength;
+    private Vector3 shakeOffset;
+    private Vector3 shakenPosition;
 
     protected override void Start()
     {
@@ -89,6 +96,13 @@ public sealed class CameraManager : Behaviour
     public float Side => side;
 
     protected override void LateUpdate()
+    {
+        Frame();
+        ShakeStep();
+    }
+
+    /// <summary>The rig's sideways and upward offsets, from the crowd's width and the pyramid's height.</summary>
+    private void Frame()
     {
         var wanted = keepInView && camera != null ? side + SideShift() : 0f;
         keepInView = false;
@@ -147,6 +161,30 @@ public sealed class CameraManager : Behaviour
     {
         if (!isMove) return;
         transform.TweenMoveZ(posZ, FollowDuration).SetLink(this);
+    }
+
+    /// <summary>Shakes the camera by up to <paramref name="strength"/> world units for <paramref name="seconds"/> of real time.</summary>
+    public void Shake(float strength, float seconds)
+    {
+        shakeStrength = Math.Max(shakeLeft > 0f ? shakeStrength : 0f, strength);
+        shakeLength = seconds;
+        shakeLeft = seconds;
+    }
+
+    public bool Shaking => shakeLeft > 0f;
+
+    private void ShakeStep()
+    {
+        if (camera == null || (shakeLeft <= 0f && shakeOffset == Vector3.Zero)) return;
+        var t = camera.transform;
+        // A view's tween that moved the camera this frame wrote a position without the shake in it.
+        var rest = t.localPosition == shakenPosition ? t.localPosition - shakeOffset : t.localPosition;
+        shakeLeft = Math.Max(0f, shakeLeft - World.Current.Time.unscaledDeltaTime);
+        var fade = shakeLength > 0f ? shakeLeft / shakeLength : 0f;
+        var phase = (float)World.Current.Time.unscaledTime * 55f;
+        shakeOffset = fade <= 0f ? Vector3.Zero : new Vector3(MathF.Sin(phase), MathF.Sin(phase * 1.37f + 1f) * 0.6f, 0f) * (shakeStrength * fade);
+        t.localPosition = rest + shakeOffset;
+        shakenPosition = t.localPosition;
     }
 
     public void OnBoxFinish() => MoveCamera(camPositionFinish, camRotationFinish);

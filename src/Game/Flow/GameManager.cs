@@ -9,5 +9,8 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
     /// <summary>The build number shown after the app's version on the settings popup.</summary>
     public int version = 1;
 
+    /// <summary>Set by a restart: the next level starts running without the main menu.</summary>
+    public bool startAtOnce;
+
     public void ChangeTimeScale(float timeScale) => Time.timeScale = timeScale;
 }

@@ -3,6 +3,8 @@ using Engine.Core;
 using Game.Crowd;
 using Game.Foundation;
 using Game.Level;
+using Game.Presentation;
+using Game.Services;
 
 namespace Game.Flow;
 
@@ -49,6 +51,7 @@ public sealed class GameMode : SingletonNormal<GameMode>
         hadKey = false;
         gameOver = false;
         ChangeState(GameState.Idle);
+        AudioManager.Instance.SetMusicLoop(AudioClips.MusicMenu);
     }
 
     protected override void Update()
@@ -84,7 +87,15 @@ public sealed class GameMode : SingletonNormal<GameMode>
     {
         if (gameState != GameState.Idle) return;
         ChangeState(GameState.Running);
+        AudioManager.Instance.SetMusicLoop(AudioClips.MusicRun);
         GameAction.Instance.OnRun?.Invoke();
+    }
+
+    /// <summary>Leaves the level unfinished for the loading scene; the same level comes again, running at once or at its menu.</summary>
+    public void Restart(bool startAtOnce)
+    {
+        GameManager.Instance.startAtOnce = startAtOnce;
+        OnNextGame();
     }
 
     public void SetMultiplyGold(float multiply) => multiplyGoldFinish = multiply;

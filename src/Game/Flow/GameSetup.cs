@@ -47,6 +47,7 @@ public static class GameSetup
         Popup(resources, nameof(PopupHeroReward), PopupHeroRewardTemplate.Build);
         Popup(resources, nameof(PopupDailyBonus), PopupDailyBonusTemplate.Build);
         Popup(resources, nameof(PopupSetting), PopupSettingTemplate.Build);
+        Popup(resources, nameof(PopupPause), PopupPauseTemplate.Build);
         resources.Register(ResKeys.itemHero, ItemHeroTemplate.Build);
         Popup(resources, nameof(PopupLuckyChest), PopupLuckyChestTemplate.Build);
         Popup(resources, nameof(PopupBossReward), PopupBossRewardTemplate.Build);

@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Crowd;
+using Game.Flow;
 using Game.Foundation;
 
 namespace Game.Obstacles;
@@ -48,6 +50,9 @@ public sealed class Trap_AddHero : Behaviour
     public void OnCollect()
     {
         addHeroTwins?.Disable();
+        var crowd = GameMode.Instance.heroGroup;
+        var gained = multiply ? (number - 1) * (crowd != null ? crowd.lstHero.Count : 0) : number;
+        CrowdFeedback.Instance.Gained(crowd != null ? crowd.transform.position : transform.position, txtNumber != null ? txtNumber.text : LabelTexts.Add(number), gained);
         GameAction.Instance.OnAddHero?.Invoke(multiply, number);
     }
 

@@ -59,6 +59,9 @@ public sealed class Humanoid : Figure
     /// <summary>Seconds over which a new pose kind eases in; 0 switches at once.</summary>
     public float poseBlendTime = 0.1f;
 
+    /// <summary>How far every part is lit toward white, 0 to 1: a hit's flash.</summary>
+    public float flash;
+
     public Humanoid() : base(MaxParts)
     {
         height = BaseHeight;
@@ -175,7 +178,7 @@ public sealed class Humanoid : Figure
     private void Add(FigurePartKind kind, PrimitiveShape shape, Color color, in Matrix4x4 localMatrix)
     {
         kinds[partCount] = kind;
-        AddPart(new FigurePart(shape, color, localMatrix));
+        AddPart(new FigurePart(shape, flash > 0f ? Color.Lerp(color, Color.white, MathF.Min(flash, 1f)) : color, localMatrix));
     }
 
     /// <summary>A limb's frame at its joint: spread outward about z, then swing forward about x.</summary>

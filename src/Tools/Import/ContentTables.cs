@@ -2,7 +2,7 @@ using Game.Data;
 
 namespace Tools.Import;
 
-/// <summary>The five content tables as one import produces them.</summary>
+/// <summary>The six content tables as one import produces them.</summary>
 public sealed class ContentTables
 {
     public DB_Map DB_Map { get; } = new();
@@ -10,6 +10,7 @@ public sealed class ContentTables
     public DB_DailyBonus DB_DailyBonus { get; } = new();
     public DB_UpgradeHero DB_UpgradeHero { get; } = new();
     public DB_UpgradeGold DB_UpgradeGold { get; } = new();
+    public DB_Tip DB_Tip { get; } = new();
 
     /// <summary>Imports every table from the workbook and checks what the game relies on.</summary>
     public static ContentTables Import(string workbookPath)
@@ -21,6 +22,7 @@ public sealed class ContentTables
         DailyBonusImport.PullDatabase(workbook, tables.DB_DailyBonus);
         UpgradeImport.PullDatabase(workbook, tables.DB_UpgradeHero);
         UpgradeImport.PullDatabase(workbook, tables.DB_UpgradeGold);
+        TipImport.PullDatabase(workbook, tables.DB_Tip);
         tables.Validate();
         return tables;
     }
@@ -33,6 +35,7 @@ public sealed class ContentTables
         yield return (DataConnector.DB_DailyBonusPath, ContentJson.Serialize(DB_DailyBonus));
         yield return (DataConnector.DB_UpgradeHeroPath, ContentJson.Serialize(DB_UpgradeHero));
         yield return (DataConnector.DB_UpgradeGoldPath, ContentJson.Serialize(DB_UpgradeGold));
+        yield return (DataConnector.DB_TipPath, ContentJson.Serialize(DB_Tip));
     }
 
     /// <summary>
@@ -67,6 +70,7 @@ public sealed class ContentTables
         RequireDense(DB_DailyBonus.sheetName, "day ids", DB_DailyBonus.dailyBonus.Keys, 0);
         RequireRows(DB_UpgradeHero.sheetName, DB_UpgradeHero);
         RequireRows(DB_UpgradeGold.sheetName, DB_UpgradeGold);
+        RequireDense(DB_Tip.sheetName, "tip ids", DB_Tip.tips.Keys, 0);
     }
 
     /// <summary>The game walks these keys as first, first + 1, … without a gap.</summary>

@@ -81,7 +81,7 @@ public class HostCommandLineTests
     [InlineData("--headless --frames 5 --screenshot shot.png", "cannot be used with --headless")]
     [InlineData("--headless --fixed-frame-time", "--headless always runs at a fixed frame time")]
     [InlineData("--ads always", "--ads needs one of rewarded, interstitial, none, not 'always'")]
-    [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, not 'GoldReward'")]
+    [InlineData("--showcase GoldReward", "--showcase needs one of main, win, lose, gold-reward, heroes, daily-bonus, settings, hero-reward, lucky-chest, boss-reward, squad, tower, boss, trap, pause, not 'GoldReward'")]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("extra", "'extra'")]
     [InlineData("--headless --paint-icon icons", "--paint-icon draws with the window")]

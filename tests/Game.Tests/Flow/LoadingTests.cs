@@ -60,6 +60,30 @@ public sealed class LoadingTests : IDisposable
         harness.StepSeconds(0.15f);
         Assert.Equal(SceneKeys.GamePlay, Scene);
     }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(9, 5)]
+    public void TheLoadingScreenNamesTheBattleGivesATipInTurnAndRunsTheSelectedHero(int level, int hero)
+    {
+        harness.Start(new GameStartOptions { firstScene = SceneKeys.GamePlay });
+        harness.Step(2);
+        DataManager.Instance.GameInfoPrefs.level = level;
+        DataManager.Instance.HeroPrefs.UseHero(hero);
+        harness.World.Scenes.LoadScene(SceneKeys.Loading);
+        harness.Step(2);
+
+        var screen = SceneSearch.FindFirst<LoadingScreen>()!;
+        Assert.Equal("Battle " + level, screen.txtBattle!.text);
+        var tips = DataConnector.Instance.DB_Tip.tips;
+        Assert.True(tips.Count > 1);
+        Assert.Equal(tips[level % tips.Count], screen.txtTip!.text);
+        var figure = screen.runner!.view!.GetFigure<Game.Presentation.Humanoid>();
+        var look = new Game.Presentation.Humanoid();
+        DataConnector.Instance.DB_Hero.GetModel(hero).ApplyLook(look);
+        Assert.Equal(look.bodyColor, figure.bodyColor);
+        Assert.Equal(Game.Presentation.PoseKind.Run, figure.poseKind);
+    }
 }
 
 internal static class SceneSearch

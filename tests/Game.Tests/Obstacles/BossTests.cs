@@ -195,7 +195,8 @@ public sealed class BossTests
         Assert.True(level.host.StepUntil(() => level.Mode.IsGameState(GameState.Attacking), 120));
         level.host.Step();
         Assert.True(boss.StateComponent.IsCurrentState(boss.atkState!));
-        level.host.StepSeconds(level.Mode.cameraManager.duraionMoveCam + 0.1f);
+        // The boss falls before the swing ends, and the slow motion of its fall stretches the swing.
+        level.host.StepSeconds(level.Mode.cameraManager.duraionMoveCam + BossDefeat.SlowSeconds + 0.1f);
         Assert.Equal(BossRoadTemplates.CameraPosition, camera.localPosition);
     }
 

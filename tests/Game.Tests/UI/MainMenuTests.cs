@@ -188,4 +188,18 @@ public class MainMenuTests : IDisposable
         Assert.NotNull(PopupGamePlay.Instance);
         Assert.Null(PopupManager.Instance!.maskRef);
     }
+
+    [Fact]
+    public void TheHeroesButtonShowsTheSelectedHeroAndFollowsANewChoice()
+    {
+        var skin = Menu.heroSkin!;
+        Assert.Equal(Game.Data.DataManager.Instance.HeroPrefs.heroIDSelected, skin.heroID);
+        var look = new Humanoid();
+        Game.Data.DataConnector.Instance.DB_Hero.GetModel(3).ApplyLook(look);
+
+        Game.Data.DataManager.Instance.HeroPrefs.UseHero(3);
+        Server.Get<OnHeroIDChanged>().Dispatch(3);
+        Assert.Equal(3, skin.heroID);
+        Assert.Equal(look.bodyColor, skin.view!.GetFigure<Humanoid>().bodyColor);
+    }
 }

@@ -50,7 +50,7 @@ internal static class PopupMainTemplate
 
         UiKit.GoldCounter(t);
         Gear(t, popup.ButtonSetting);
-        var skin = SideButton(t, "ButtonSkin", "Heroes", new Vector2(118f, 280f), UiKit.Left, popup.ButtonSkin, face => UiKit.Hero(face, new Vector2(0f, 2f), 112f, Palette.Orange));
+        var skin = SideButton(t, "ButtonSkin", "Heroes", new Vector2(118f, 280f), UiKit.Left, popup.ButtonSkin, face => popup.heroSkin = HeroFace(face));
         ScreenParts.Dot<Dot_Skin>(skin, SideButtonSize);
         var badge = SideButton(t, "ButtonBadge", "Daily", new Vector2(118f, 10f), UiKit.Left, popup.ButtonBadge, face => UiKit.Icon(face, SpriteNames.Chest, new Vector2(0f, 4f), 110f));
         ScreenParts.Dot<Dot_Badge>(badge, SideButtonSize);
@@ -113,6 +113,17 @@ internal static class PopupMainTemplate
         picture(UiKit.FaceOf(button));
         UiKit.Label(button.transform, "Caption", caption, new Vector2(0f, -112f), new Vector2(200f, 60f), 42f);
         return button;
+    }
+
+    /// <summary>The selected hero standing on the Heroes button, a little turned.</summary>
+    private static HeroPreview HeroFace(Transform face)
+    {
+        UiKit.Circle(face, "Backdrop", new Vector2(0f, 2f), 118f, Color.white.WithAlpha(0.35f));
+        var node = UiKit.Node("Hero", face, new Vector2(0f, 4f), new Vector2(110f, 128f));
+        var preview = node.gameObject.AddComponent<HeroPreview>();
+        preview.view = node.gameObject.AddComponent<FigureView>();
+        preview.view.padding = 0.02f;
+        return preview;
     }
 
     private static void Gear(Transform parent, Action onClick)

@@ -42,6 +42,9 @@ public static class GamePlayScene
         new GameObject(nameof(GameAction)).AddComponent<GameAction>();
         var mode = new GameObject(nameof(GameMode)).AddComponent<GameMode>();
         new GameObject(nameof(GameUI)).AddComponent<GameUI>().gameMode = mode;
+        new GameObject(nameof(CrowdFeedback)).AddComponent<CrowdFeedback>();
+        new GameObject(nameof(PauseControl)).AddComponent<PauseControl>();
+        new GameObject(nameof(MenuNavigator)).AddComponent<MenuNavigator>();
         mode.cameraManager = CameraRig();
         mode.gameMap = Map(resources);
         mode.heroGroup = Crowd(resources);

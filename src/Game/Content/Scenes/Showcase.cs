@@ -12,8 +12,8 @@ namespace Game.Content;
 /// daily bonus, the settings, hero 4 as a reward, the lucky chest with its middle chest
 /// opened), then goes away. Their continue buttons load the gameplay scene again. Opening a
 /// result pays and advances the level like a real result, so the tooling runs on a data
-/// folder of its own. The fight screens (a squad, a tower, a boss, the boss reward before the
-/// boss) stage a level of their own in place of the level table (<see cref="ShowcaseLevels"/>),
+/// folder of its own. The fight screens (a squad, a tower, a trap, a boss, the boss reward before
+/// the boss, the pause panel over a run) stage a level of their own in place of the level table (<see cref="ShowcaseLevels"/>),
 /// start it and stay to stop the boss reward's arrow.
 /// </summary>
 public sealed class Showcase : Behaviour
@@ -24,7 +24,11 @@ public sealed class Showcase : Behaviour
 
     public ShowcaseScreen screen;
 
+    /// <summary>How far the pause screen's crowd runs before the game pauses.</summary>
+    public const float PauseAtZ = 20f;
+
     private bool staged;
+    private bool paused;
 
     protected override void Update()
     {
@@ -90,6 +94,8 @@ public sealed class Showcase : Behaviour
             GameMode.Instance.OnTap();
         }
         if (screen == ShowcaseScreen.BossFight && PopupBossReward.Instance is { objButtonTap.activeSelf: true } reward) reward.ButtonStop();
+        if (screen == ShowcaseScreen.Pause && !paused && GameMode.Instance.heroGroup is { } crowd && crowd.transform.position.Z > PauseAtZ)
+            paused = PauseControl.Instance.TryPause();
     }
 
     private static void Reload() => World.Current.Scenes.LoadScene(SceneKeys.GamePlay);

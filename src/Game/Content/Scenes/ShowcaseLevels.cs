@@ -18,6 +18,7 @@ internal static class ShowcaseLevels
     {
         ShowcaseScreen.SquadFight => Level([WayType.Way_1, WayType.Way_1, WayType.Way_Finish], new Trap_Model(TrapType.Trap1_AddHero_Add, 30, 0f, 15f, false), new Trap_Model(TrapType.Enemy1_EnemyGun, SquadSize, 0f, 45f, false)),
         ShowcaseScreen.TowerFight => Level([WayType.Way_1, WayType.Way_1, WayType.Way_Finish], new Trap_Model(TrapType.Trap1_AddHero_Add, 30, 0f, 12f, false), new Trap_Model(TrapType.Enemy2_Tower, TowerLevels, 0f, 48f, false)),
+        ShowcaseScreen.TrapRun or ShowcaseScreen.Pause => Level([WayType.Way_1, WayType.Way_1, WayType.Way_Finish], new Trap_Model(TrapType.Trap1_AddHero_Add, 30, 0f, 12f, false), new Trap_Model(TrapType.Trap9_Spike, 0, 2.5f, 36f, false)),
         ShowcaseScreen.BossFight or ShowcaseScreen.BossReward => Level([WayType.Way_1, WayType.Way_Boss], new Trap_Model(TrapType.Trap1_AddHero_Add, 40, 0f, 15f, false)),
         _ => null,
     };

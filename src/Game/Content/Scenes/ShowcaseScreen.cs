@@ -16,4 +16,6 @@ public enum ShowcaseScreen
     SquadFight = 10,
     TowerFight = 11,
     BossFight = 12,
+    TrapRun = 13,
+    Pause = 14,
 }

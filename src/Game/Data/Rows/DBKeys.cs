@@ -21,6 +21,7 @@ public static class DBKeys
     public const string rarityType = "rarityType";
     public const string day = "day";
     public const string reward = "reward";
+    public const string tip = "tip";
     public const string level = "level";
     public const string price = "price";
     public const string bodyColor = "bodyColor";

@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Game.Foundation;
 
 /// <summary>
-/// The texts of gate and wall labels ("+10", "x2", "x2.6"), each made the first time it is
+/// The texts of gate and wall labels ("+10", "x2", "x2.6") and of the crowd's losses ("-4"), each made the first time it is
 /// shown and kept, so the road laid and the walls relabelled while the crowd runs make no new
 /// strings.
 /// </summary>
@@ -12,6 +12,7 @@ public static class LabelTexts
 {
     private static readonly ConcurrentDictionary<int, string> adds = new();
     private static readonly ConcurrentDictionary<int, string> multipliers = new();
+    private static readonly ConcurrentDictionary<int, string> losses = new();
 
     /// <summary>"+n".</summary>
     public static string Add(int number)
@@ -20,6 +21,17 @@ public static class LabelTexts
         {
             text = string.Format(CultureInfo.InvariantCulture, StringKeys.add, number);
             adds.TryAdd(number, text);
+        }
+        return text;
+    }
+
+    /// <summary>"-n", the heroes a hazard took.</summary>
+    public static string Loss(int number)
+    {
+        if (!losses.TryGetValue(number, out var text))
+        {
+            text = "-" + number.ToString(CultureInfo.InvariantCulture);
+            losses.TryAdd(number, text);
         }
         return text;
     }

@@ -3,6 +3,8 @@ using Engine.Physics;
 using Game.Flow;
 using Game.Foundation;
 
+using Game.Services;
+
 namespace Game.Obstacles;
 
 /// <summary>
@@ -72,6 +74,8 @@ public abstract class Boss : Enemy
     {
         if (!PlayerContact.Counts(other, out var hero)) return;
         HealthComponent.CurrentHealth -= ContactDamage;
+        AudioManager.Instance.PlayBossHit();
+        GetComponent<BossFlinch>()?.Hit();
         hero?.OnKill(false);
     }
 

@@ -14,7 +14,8 @@ namespace Game.Obstacles;
 /// <summary>
 /// The road that ends a boss level: it places the level's boss, with the level's health, and a
 /// decor piece behind it. The boss's death wins the level with a multiplier from the rows a
-/// pyramid of (boss health + the crowd's total) heroes would fill: 1 + (rows − 1) × 0.2.
+/// pyramid of (boss health + the crowd's total) heroes would fill: 1 + (rows − 1) × 0.2, after
+/// the moment of its fall.
 /// </summary>
 public sealed class WayBoss : Way
 {
@@ -103,6 +104,8 @@ public sealed class WayBoss : Way
         var crowd = mode.heroGroup;
         var rows = crowd != null ? PyramidMath.RowCount(CountedHeroes(maxHP, crowd.GetTotalHero())) : 1;
         mode.SetMultiplyGold(Multiplier(rows));
+        // The fallen boss is already back in its pool; it stood at its point.
+        BossDefeat.Instance.Play((bossPoint != null ? bossPoint.position : transform.position) + new Vector3(0f, 3f, 0f));
         mode.ChangeState(GameState.Win);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Game.Combat;
 using Game.Crowd;
 using Game.Foundation;
+using Game.Services;
 
 namespace Game.Obstacles;
 
@@ -34,6 +35,7 @@ public sealed class BulletEnemyTower : Shot
     public override void OnSetMove(bool _isMove)
     {
         isMove = _isMove;
+        if (_isMove) AudioManager.Instance.PlayTowerShot();
         dir = targetPosition - Trans.position;
         StopAllRoutines();
         StartRoutine(returnAfterLife.Arm(despawn, LifeTime));

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Crowd;
+using Game.Services;
 
 namespace Game.Obstacles;
 
@@ -14,7 +15,9 @@ public abstract class HazardTrap : Behaviour
     public void Collision(Collider other)
     {
         var hero = PlayerContact.HeroOf(other);
-        if (hero != null) Hit(hero);
+        if (hero == null) return;
+        AudioManager.Instance.PlayTrapHit();
+        Hit(hero);
     }
 
     protected abstract void Hit(Hero hero);

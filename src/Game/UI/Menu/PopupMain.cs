@@ -21,6 +21,9 @@ public sealed class PopupMain : BasePopup
     public ItemUpgradeGold? itemUpgradeGold;
     public Text? txtLevel;
 
+    /// <summary>The selected hero on the Heroes button.</summary>
+    public HeroPreview? heroSkin;
+
     public static void Show(Action? actTap)
     {
         var popup = Open<PopupMain>();
@@ -36,6 +39,7 @@ public sealed class PopupMain : BasePopup
         base.Init();
         UpdateUI();
         progressMission?.Init(DataManager.Instance.GameInfoPrefs.level);
+        OnHeroIDChanged(DataManager.Instance.HeroPrefs.heroIDSelected);
     }
 
     public void UpdateUI()
@@ -59,9 +63,19 @@ public sealed class PopupMain : BasePopup
     {
         base.OnEnable();
         Server.Get<OnGoldChanged>().AddListener(OnGoldChanged);
+        Server.Get<OnHeroIDChanged>().AddListener(OnHeroIDChanged);
     }
 
-    protected override void OnDisable() => Server.Get<OnGoldChanged>().RemoveListener(OnGoldChanged);
+    protected override void OnDisable()
+    {
+        Server.Get<OnGoldChanged>().RemoveListener(OnGoldChanged);
+        Server.Get<OnHeroIDChanged>().RemoveListener(OnHeroIDChanged);
+    }
 
     private void OnGoldChanged(int gold) => UpdateUI();
+
+    private void OnHeroIDChanged(int heroID)
+    {
+        if (heroSkin != null && heroSkin.heroID != heroID) heroSkin.Show(heroID);
+    }
 }

@@ -10,9 +10,11 @@ using Game.Services;
 namespace Game.UI;
 
 /// <summary>
-/// The settings popup: music and sound on or off, the crowd's size, the version line, and the
-/// store page of the app for rating, opened with the platform's address opener. The store's address prefix is a
-/// setting of the build ("storeLinkPrefix"); the app's own identifier is appended, escaped.
+/// The settings popup: music and sound on or off and their volumes, the crowd's size, reduce
+/// motion, the version line, and the store page of the app for rating, opened with the
+/// platform's address opener. The store's address prefix is a setting of the build
+/// ("storeLinkPrefix"); the app's own identifier is appended, escaped. A volume is heard as it
+/// is dragged and saved when let go.
 /// </summary>
 public sealed class PopupSetting : BasePopup
 {
@@ -23,6 +25,9 @@ public sealed class PopupSetting : BasePopup
 
     public SwapSprite_2? swapSprite_Music;
     public SwapSprite_2? swapSprite_Sound;
+    public SwapSprite_2? swapSprite_Motion;
+    public VolumeSlider? sliderMusic;
+    public VolumeSlider? sliderSound;
     public Text? txtVersion;
 
     /// <summary>Shows the chosen crowd size; a tap on its button moves to the next choice.</summary>
@@ -50,6 +55,9 @@ public sealed class PopupSetting : BasePopup
         base.Init();
         swapSprite_Sound?.ChangeSprite(Audio.sound > 0f);
         swapSprite_Music?.ChangeSprite(Audio.music > 0f);
+        swapSprite_Motion?.ChangeSprite(PlayerOptions.ReduceMotion);
+        sliderMusic?.Show(PlayerOptions.MusicVolume);
+        sliderSound?.Show(PlayerOptions.SoundVolume);
         ShowCrowd();
         if (txtVersion != null)
             txtVersion.text = StringKeys.version + Application.version + StringKeys.dot + GameManager.Instance.version.ToString(CultureInfo.InvariantCulture);
@@ -75,6 +83,19 @@ public sealed class PopupSetting : BasePopup
         }
         swapSprite_Music?.ChangeSprite(Audio.music > 0f);
     }
+
+    public void ButtonReduceMotion()
+    {
+        PlayerOptions.SetReduceMotion(!PlayerOptions.ReduceMotion);
+        PlayerOptions.Save();
+        swapSprite_Motion?.ChangeSprite(PlayerOptions.ReduceMotion);
+    }
+
+    public void ChangeMusicVolume(float volume) => AudioManager.Instance.SetMusicVolume(volume);
+
+    public void ChangeSoundVolume(float volume) => AudioManager.Instance.SetSoundVolume(volume);
+
+    public void CommitVolumes() => PlayerOptions.Save();
 
     /// <summary>The next crowd size; the crowd takes it when the next level starts.</summary>
     public void ButtonCrowd()
