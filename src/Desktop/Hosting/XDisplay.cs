@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Desktop.Platform.Xlib;
 
 namespace Desktop.Hosting;
 
@@ -6,16 +6,8 @@ namespace Desktop.Hosting;
 /// Asks Xlib whether the display can be opened. The window library dies on a display it cannot
 /// reach, so the host asks first and can say what is wrong.
 /// </summary>
-public static partial class XDisplay
+public static class XDisplay
 {
-    private const string Library = "libX11.so.6";
-
-    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(nint display);
-
     /// <summary>Why the display cannot be opened, or null when it can (or when the platform has no X displays to ask about).</summary>
     public static string? Problem(string display)
     {
@@ -23,7 +15,7 @@ public static partial class XDisplay
         try
         {
             var handle = XOpenDisplay(display);
-            if (handle == 0) return $"the X display '{display}' (DISPLAY) cannot be opened (no X server answers there, or it is not a display name)";
+            if (handle == IntPtr.Zero) return $"the X display '{display}' (DISPLAY) cannot be opened (no X server answers there, or it is not a display name)";
             XCloseDisplay(handle);
             return null;
         }
