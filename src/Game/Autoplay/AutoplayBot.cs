@@ -12,7 +12,8 @@ using Game.UI;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Plays the game like a player: taps to play, steers the crowd by dragging toward the better
+/// Plays the game like a player: spends its gold on the menu's upgrade cards, taps to play,
+/// steers the crowd by dragging toward the better
 /// gate of each row and around the traps and holes ahead, stops the boss reward's arrow as soon
 /// as it may, opens a lucky chest with the key and continues through the result popups. It
 /// reports one line per level played (level, result, heroes, multiplier, the gold and next
@@ -85,7 +86,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         switch (mode.gameState)
         {
             case GameState.Idle:
-                Tap(world, PopupMain.Instance, "TapArea");
+                if (!BuyUpgrade(world, PopupMain.Instance)) Tap(world, PopupMain.Instance, "TapArea");
                 break;
             case GameState.Running when Showing(PopupBossReward.Instance):
                 Release(world);
@@ -155,6 +156,22 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
             return;
         }
     }
+
+    /// <summary>
+    /// Buys one upgrade the gold pays for, the cheaper card first and the start crowd on a tie,
+    /// so gold goes into both as a player spreads it; never a video upgrade.
+    /// </summary>
+    private bool BuyUpgrade(World world, PopupMain? menu)
+    {
+        if (!Showing(menu)) return false;
+        var hero = Affordable(menu!.itemUpgradeHero);
+        var gold = Affordable(menu.itemUpgradeGold);
+        var card = hero == null ? gold : gold == null || hero.DB_Upgrade_Model!.price <= gold.DB_Upgrade_Model!.price ? hero : gold;
+        return card != null && Tap(world, card, "ButtonUpgrade");
+    }
+
+    private static ItemUpgrade? Affordable(ItemUpgrade? card)
+        => card is { isVideo: false, DB_Upgrade_Model: { } model } && DataManager.Instance.GameInfoPrefs.EnoughGold(model.price) ? card : null;
 
     private static bool Showing(Component? popup) => popup != null && popup.IsAlive && popup.gameObject.activeInHierarchy;
 
