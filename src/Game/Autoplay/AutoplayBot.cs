@@ -116,7 +116,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
     {
         if (reported == mode) return;
         reported = mode;
-        won = mode.IsGameState(GameState.Win);
+        won = mode.wonLevel;
         bossBeaten = won && mode.hadKey;
         heroes = mode.heroGroup?.GetTotalHero() ?? 0;
         multiplier = mode.multiplyGoldFinish;

@@ -11,7 +11,11 @@ namespace Tools.Balance;
 /// A level's first try in a campaign, with the start-crowd upgrade level the campaign had
 /// bought by then and how many tries the campaign took to win the level (or gave up after).
 /// </summary>
-public sealed record TrialResult(int level, BotKind bot, int seed, bool boss, bool won, int heroes, float progress, IReadOnlyList<RoadSample> road, int startCrowd, int tries);
+public sealed record TrialResult(int level, BotKind bot, int seed, bool boss, bool won, int heroes, float progress, IReadOnlyList<RoadSample> road, int startCrowd, int tries)
+{
+    /// <summary>The largest crowd along the road: on a boss level, about the crowd that enters the arena.</summary>
+    public int PeakCrowd => road.Count == 0 ? 0 : road.Max(s => s.heroes);
+}
 
 /// <summary>The crowd's size at a point of the road.</summary>
 public readonly record struct RoadSample(float z, int heroes);
@@ -75,13 +79,13 @@ public static class CampaignTrial
                 boss = map.DB_Map_Model?.levelSpecialType == LevelSpecialType.Boss;
                 var z = crowd.transform.position.Z;
                 if (map.distanceWay > 0f) progress = Math.Clamp(z / map.distanceWay, 0f, 1f);
-                if (mode.gameState is not (GameState.Win or GameState.Lose))
+                if (!mode.gameOver)
                 {
                     if (frame % SampleEvery == 0 && mode.gameState != GameState.Idle) road.Add(new RoadSample(z, crowd.GetTotalHero()));
                     continue;
                 }
                 ended = true;
-                var won = mode.gameState == GameState.Win;
+                var won = mode.wonLevel;
                 var heroes = won ? crowd.GetTotalHero() : 0;
                 road.Add(new RoadSample(z, heroes));
                 var tried = tries[level] = tries.GetValueOrDefault(level) + 1;
