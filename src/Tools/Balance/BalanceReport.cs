@@ -22,14 +22,16 @@ public static class BalanceReport
         var numbers = levels.dbs.Keys.Order().ToList();
         var campaigns = (from bot in Enum.GetValues<BotKind>() from seed in Enumerable.Range(1, seeds) select (bot, seed)).ToList();
         var results = new ConcurrentBag<TrialResult>();
+        var gaveUp = new ConcurrentBag<string>();
         var expected = numbers.Count * campaigns.Count;
         var played = 0;
         using (var bar = new ProgressBar(expected, "Playing campaigns", new ProgressBarOptions { ProgressCharacter = '#', DisplayTimeInRealTime = false }))
         {
             Parallel.ForEach(campaigns, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, c =>
             {
-                var tries = CampaignTrial.Play(numbers[^1], c.bot, c.seed, () => bar.Tick($"Played {Interlocked.Increment(ref played)} of {expected} first tries"));
-                foreach (var t in tries) results.Add(t);
+                var campaign = CampaignTrial.Play(numbers[^1], c.bot, c.seed, () => bar.Tick($"Played {Interlocked.Increment(ref played)} of {expected} first tries"));
+                foreach (var t in campaign.tries) results.Add(t);
+                if (campaign.gaveUp is { } why) gaveUp.Add($"The {c.bot} campaign on seed {c.seed} gave up: {why}.");
             });
         }
         Directory.CreateDirectory(folder);
@@ -38,13 +40,12 @@ public static class BalanceReport
         var notes = File.Exists(readme) ? KeptNotes(File.ReadAllText(readme)) : "";
         File.WriteAllText(Path.Combine(folder, "balance.csv"), Csv(rows));
         File.WriteAllText(Path.Combine(folder, "tries.csv"), TriesCsv(results));
-        File.WriteAllText(readme, Markdown(rows, seeds, roadLevel) + notes);
+        File.WriteAllText(readme, Markdown(rows, seeds, roadLevel, [.. gaveUp.Order()]) + notes);
         BalanceCharts.WinRates(rows, Path.Combine(folder, "win-rate.png"));
         BalanceCharts.Margins(rows, Path.Combine(folder, "margin.png"));
         BalanceCharts.Road(results.Where(r => r.level == roadLevel).OrderBy(r => r.bot).ThenBy(r => r.seed).ToList(), roadLevel, Path.Combine(folder, $"road-{roadLevel}.png"));
-        var unplayed = expected - results.Count;
-        output.WriteLine($"Played {campaigns.Count} campaigns of {numbers.Count} levels; the report is in {folder}."
-            + (unplayed > 0 ? $" {unplayed} first tries went unplayed: a campaign gave up after losing a level {CampaignTrial.MaxTries} times." : ""));
+        output.WriteLine($"Played {campaigns.Count} campaigns of {numbers.Count} levels; the report is in {folder}.");
+        foreach (var why in gaveUp.Order()) output.WriteLine(why);
         return Program.Ok;
     }
 
@@ -66,20 +67,21 @@ public static class BalanceReport
 
     private static string TriesCsv(IEnumerable<TrialResult> results)
     {
-        var text = new StringBuilder("level,bot,seed,won,heroes,peak_crowd,start_crowd,tries_to_win\n");
+        var text = new StringBuilder("level,bot,seed,won,heroes,arrived,start_crowd,tries_to_win\n");
         foreach (var t in results.OrderBy(t => t.level).ThenBy(t => t.bot).ThenBy(t => t.seed))
-            text.Append(CultureInfo.InvariantCulture, $"{t.level},{t.bot},{t.seed},{t.won},{t.heroes},{t.PeakCrowd},{t.startCrowd},{t.tries}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{t.level},{t.bot},{t.seed},{t.won},{t.heroes},{t.arrived},{t.startCrowd},{t.tries}\n");
         return text.ToString();
     }
 
-    private static string Markdown(IReadOnlyList<LevelRow> rows, int seeds, int roadLevel)
+    private static string Markdown(IReadOnlyList<LevelRow> rows, int seeds, int roadLevel, IReadOnlyList<string> gaveUp)
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"# Balance\n\nMade by `dotnet run -c Release --project src/Tools -- balance --seeds {seeds}`: the bot that plays well (skilled) and the human-like bot (human) each play {seeds} campaigns, one per seed, from a fresh data folder through every level, as a player does: the gold is kept, the upgrades are bought in the menu, a lost level is played again. ");
         text.Append("A level's try is its first try in a campaign, so it is measured with the upgrades a player has bought by then, and each bot with its own: a player who wins less arrives with less.\n\n");
         text.Append("Wins: the first tries won. Heroes: the crowd at the end of a won try (a lost try counts 0). Margin: the heroes left over the boss or at the finish, averaged over the won tries. ");
         text.Append("Start crowd: the start-crowd upgrade level carried to the level (the heroes the crowd starts with). Tries to win: the tries a campaign took to win the level. ");
-        text.Append("tries.csv holds every first try, with the largest crowd along its road (on a boss level, about the crowd that enters the arena).\n\n");
+        text.Append("tries.csv holds every first try, with the crowd that reached the end of its road (the boss's reward or the finish).\n\n");
+        foreach (var why in gaveUp) text.Append(why).Append(" The levels after it count one campaign fewer.\n\n");
         text.Append($"![Win rate per level](win-rate.png)\n\n![Margin per level](margin.png)\n\n![The crowd along level {roadLevel}](road-{roadLevel}.png)\n\n");
         text.Append("| Level | Boss | Skilled wins | Human wins | Skilled heroes | Human heroes | Skilled margin | Human margin | Skilled start crowd | Human start crowd | Human tries to win |\n|---|---|---|---|---|---|---|---|---|---|---|\n");
         foreach (var r in rows)

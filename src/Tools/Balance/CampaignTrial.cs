@@ -8,14 +8,14 @@ using Game.Foundation;
 namespace Tools.Balance;
 
 /// <summary>
-/// A level's first try in a campaign, with the start-crowd upgrade level the campaign had
-/// bought by then and how many tries the campaign took to win the level (or gave up after).
+/// A level's first try in a campaign: how it ended, the crowd that reached the end of the road
+/// (the boss's reward or the finish; 0 when it fell before), the start-crowd upgrade level the
+/// campaign had bought by then and how many tries the campaign took to win the level (or gave up after).
 /// </summary>
-public sealed record TrialResult(int level, BotKind bot, int seed, bool boss, bool won, int heroes, float progress, IReadOnlyList<RoadSample> road, int startCrowd, int tries)
-{
-    /// <summary>The largest crowd along the road: on a boss level, about the crowd that enters the arena.</summary>
-    public int PeakCrowd => road.Count == 0 ? 0 : road.Max(s => s.heroes);
-}
+public sealed record TrialResult(int level, BotKind bot, int seed, bool boss, bool won, int heroes, int arrived, float progress, IReadOnlyList<RoadSample> road, int startCrowd, int tries);
+
+/// <summary>A campaign's first tries, and why it stopped before the last level was won, if it did.</summary>
+public sealed record CampaignResult(IReadOnlyList<TrialResult> tries, string? gaveUp);
 
 /// <summary>The crowd's size at a point of the road.</summary>
 public readonly record struct RoadSample(float z, int heroes);
@@ -37,7 +37,7 @@ public static class CampaignTrial
     public const int SampleEvery = 10;
 
     /// <summary>Plays the campaign up to the last level; <paramref name="firstTry"/> hears of each level's first try as it ends.</summary>
-    public static IReadOnlyList<TrialResult> Play(int lastLevel, BotKind kind, int seed, Action firstTry)
+    public static CampaignResult Play(int lastLevel, BotKind kind, int seed, Action firstTry)
     {
         var folder = Path.Combine(Path.GetTempPath(), "stampede-balance-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -59,6 +59,8 @@ public static class CampaignTrial
             var ended = false;
             var boss = false;
             var progress = 0f;
+            var arrived = 0;
+            string? gaveUp = null;
             // Frames of the try being played: each try has its own budget.
             var frame = 0;
             while (frame++ < MaxFrames)
@@ -73,12 +75,14 @@ public static class CampaignTrial
                     road = [];
                     ended = false;
                     progress = 0f;
+                    arrived = 0;
                     frame = 0;
                 }
                 if (ended || mode.heroGroup is not { } crowd || mode.gameMap is not { } map) continue;
                 boss = map.DB_Map_Model?.levelSpecialType == LevelSpecialType.Boss;
                 var z = crowd.transform.position.Z;
                 if (map.distanceWay > 0f) progress = Math.Clamp(z / map.distanceWay, 0f, 1f);
+                if (arrived == 0 && mode.gameState == GameState.GameFinish) arrived = crowd.GetTotalHero();
                 if (!mode.gameOver)
                 {
                     if (frame % SampleEvery == 0 && mode.gameState != GameState.Idle) road.Add(new RoadSample(z, crowd.GetTotalHero()));
@@ -92,13 +96,23 @@ public static class CampaignTrial
                 if (tried == 1)
                 {
                     // Upgrades are bought in the menu before the run, so the level stands as it was played.
-                    first[level] = new TrialResult(level, kind, seed, boss, won, heroes, won ? 1f : progress, road, DataManager.Instance.GameInfoPrefs.levelUpgradeHero, 0);
+                    first[level] = new TrialResult(level, kind, seed, boss, won, heroes, arrived, won ? 1f : progress, road, DataManager.Instance.GameInfoPrefs.levelUpgradeHero, 0);
                     firstTry();
                 }
-                if ((won && level >= lastLevel) || (!won && tried >= MaxTries)) break;
+                if (won && level >= lastLevel) break;
+                if (!won && tried >= MaxTries)
+                {
+                    gaveUp = $"level {level} lost {MaxTries} times";
+                    break;
+                }
+            }
+            if (frame > MaxFrames)
+            {
+                var state = GameMode.Instance is { } stuck && stuck.IsAlive ? stuck.gameState.ToString() : "none";
+                gaveUp = $"a try at level {level} ran {MaxFrames} frames without an end (scene {world.Scenes.ActiveSceneName}, state {state})";
             }
             world.DestroySceneObjects();
-            return [.. first.Values.Select(t => t with { tries = tries[t.level] })];
+            return new CampaignResult([.. first.Values.Select(t => t with { tries = tries[t.level] })], gaveUp);
         }
         finally
         {
