@@ -16,8 +16,8 @@ namespace Game.Autoplay;
 /// steers the crowd by dragging toward the better
 /// gate of each row and around the traps and holes ahead, stops the boss reward's arrow as soon
 /// as it may, opens a lucky chest with the key and continues through the result popups. It
-/// reports one line per level played (level, result, heroes, multiplier, the gold and next
-/// level as saved, and the size of the level's road) and is done after the number of levels asked for; <see cref="WriteSummary"/>
+/// reports one line per level played (level, result, heroes, multiplier, the gold, next level
+/// and upgrade levels as saved, and the size of the level's road) and is done after the number of levels asked for; <see cref="WriteSummary"/>
 /// sums the run up.
 /// </summary>
 /// <param name="human">A player model that plays like a person (<see cref="HumanTouch"/>); none plays as well as the bot can.</param>
@@ -136,7 +136,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         var saved = new SettingsStore(dataFolder).GetString(DataKeys.gameData);
         var info = saved.Length > 0 ? SaveJson.Deserialize(saved).GameInfoPrefs : null;
         report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier:0.##}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}, road {roadSegments} segments {roadPlacements} placements"));
+            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier:0.##}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}, saved upgrades crowd {info?.levelUpgradeHero ?? 0} gold {info?.levelUpgradeGold ?? 0}, road {roadSegments} segments {roadPlacements} placements"));
     }
 
     /// <summary>One line for the whole run: levels played, won, bosses beaten and lucky chests opened.</summary>
