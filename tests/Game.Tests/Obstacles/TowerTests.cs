@@ -106,8 +106,10 @@ public sealed class TowerTests
         level.host.Step(2);
 
         Assert.False(pool.IsSpawned(shot.gameObject));
-        // The hero it hit and no other.
+        // The hero it hit and no other; back in its pool, it holds neither its crowd nor its watchers.
         Assert.Equal([hero], crowd.Where(h => h.IsDie));
+        Assert.Null(hero.Trap_Hero);
+        Assert.Null(hero.ActorAction.OnDie);
     }
 
     [Fact]
