@@ -105,7 +105,7 @@ public static class HoleTemplates
     /// <summary>
     /// A segment with the road cut away over the gaps (x ranges between two z values): the
     /// roadside, the road pieces round the gaps, a pit under each gap with warning bands on its
-    /// rims, and the hole's trigger, a hero's radius inside the rims.
+    /// rims, and the hole's trigger, reaching to the rims.
     /// </summary>
     private static GameObject Lane(string name, float gapStart, float gapEnd, (float from, float to)[] gaps, out Hole hole)
     {
@@ -147,7 +147,7 @@ public static class HoleTemplates
             var trigger = holeObject.AddComponent<BoxCollider>();
             trigger.isTrigger = true;
             trigger.center = new Vector3(centre.X, -0.85f, centre.Z);
-            trigger.size = new Vector3(width - HeroTemplates.Radius * 2f, 2.3f, depth - HeroTemplates.Radius * 2f);
+            trigger.size = new Vector3(width, 2.3f, depth);
         }
         return go;
     }
