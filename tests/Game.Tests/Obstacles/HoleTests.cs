@@ -149,8 +149,10 @@ public sealed class HoleTests
         var door_1 = way.door_1!;
         var door_2 = way.door_2!;
         var cap = way.switchCap!.localPosition;
-        Assert.True(Same(EulerMath.FromEuler(way.rotate_1), Quaternion.Identity));
-        Assert.True(Same(EulerMath.FromEuler(way.rotate_2), EulerMath.FromEuler(0f, 180f, 0f)));
+        var closed_1 = EulerMath.FromEuler(0f, HoleTemplates.DoorYaw, 0f);
+        var closed_2 = EulerMath.FromEuler(0f, -HoleTemplates.DoorYaw, 0f);
+        Assert.True(Same(EulerMath.FromEuler(way.rotate_1), closed_1));
+        Assert.True(Same(EulerMath.FromEuler(way.rotate_2), closed_2));
 
         way.TurnOn();
         level.host.StepSeconds(0.5f);
@@ -161,8 +163,8 @@ public sealed class HoleTests
         Assert.InRange(door_1.localEulerAngles.X, 0.5f, halfway - 0.5f);
         level.host.StepSeconds(0.5f);
 
-        Assert.True(Same(door_1.rotation, Quaternion.Identity));
-        Assert.True(Same(door_2.rotation, EulerMath.FromEuler(0f, 180f, 0f)));
+        Assert.True(Same(door_1.rotation, closed_1));
+        Assert.True(Same(door_2.rotation, closed_2));
         Assert.True(way.box!.activeSelf);
         Assert.Equal(cap.Y - WayHoleSwitch.PressDepth, way.switchCap.localPosition.Y, 4);
     }
