@@ -19,7 +19,7 @@ public sealed class Hole : Behaviour
     public const float FootRadius = 0.05f;
 
     /// <summary>How far inside the rims a falling figure drops, clear of the pit's walls.</summary>
-    public const float WallClearance = 0.6f;
+    public const float WallClearance = 0.9f;
 
     [ThreadStatic] private static Collider[]? floorScratch;
 
