@@ -207,7 +207,7 @@ public static class HoleTemplates
         Shapes.Mesh("Lip", hinge, PrimitiveShape.Box, new Vector3(0f, -0.14f, reach - 0.04f), new Vector3(length, 0.26f, 0.1f), TrapPalette.Hazard());
         Shapes.Mesh("Hinge", hinge, PrimitiveShape.Cylinder, new Vector3(0f, -0.12f, 0f), new Vector3(0.3f, length, 0.3f), TrapPalette.DarkSteel()).transform.localEulerAngles = new Vector3(0f, 0f, 90f);
         for (var i = -1; i <= 1; i++)
-            Shapes.Mesh("Knuckle", hinge, PrimitiveShape.Cylinder, new Vector3(i * length / 3f, -0.05f, 0f), new Vector3(0.5f, 1.6f, 0.5f), TrapPalette.Steel(), castsShadow: false).transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+            Shapes.Mesh("Knuckle", hinge, PrimitiveShape.Cylinder, new Vector3(i * length / 3f, -0.05f, 0f), new Vector3(0.5f, 1.6f, 0.5f), TrapPalette.Steel()).transform.localEulerAngles = new Vector3(0f, 0f, 90f);
         return hinge;
     }
 
