@@ -172,8 +172,11 @@ public sealed class LevelPicture
         var segment = gap.fromZ - (LevelRules.Gap(gap.kind)?.from ?? 0f);
         if (gap.kind == WayType.Way_HoleSwitch)
         {
+            // Two doors hinged on the road's edges, meeting down the middle once the switch shuts them.
             using var door = Stroke(DarkSteel, 1.5f);
             for (var y = rect.Top + 6f; y < rect.Bottom; y += 8f) canvas.DrawLine(rect.Left, y, rect.Right, y, door);
+            using var seam = Stroke(Yellow, 1.5f, dashed: true);
+            canvas.DrawLine(rect.MidX, rect.Top, rect.MidX, rect.Bottom, seam);
             var sx = X(HoleTemplates.SwitchX);
             var sy = Y(segment + HoleTemplates.SwitchZ);
             using var line = Stroke(Yellow, 2f, dashed: true);
