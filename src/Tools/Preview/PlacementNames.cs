@@ -4,7 +4,7 @@ using Game.Foundation;
 
 namespace Tools.Preview;
 
-/// <summary>The short words a preview writes beside each kind of placement and hole lane, and a gate's label as the game shows it.</summary>
+/// <summary>The short words a preview writes beside each kind of placement and hole lane, and the labels the game shows on them.</summary>
 public static class PlacementNames
 {
     public static string Of(TrapType kind) => kind switch
@@ -35,9 +35,7 @@ public static class PlacementNames
         WayType.Way_Hole_2 => "holes, both sides",
         WayType.Way_HoleSwitch => "trapdoors",
         WayType.Way_Hole_3 => "sliding panels",
-        WayType.Way_Finish => "finish",
-        WayType.Way_Boss => "boss road",
-        _ => "road",
+        _ => kind.ToString(),
     };
 
     /// <summary>What the placement shows in play: a gate's label, a squad's or tower's count; nothing for a hazard.</summary>
