@@ -178,6 +178,9 @@ public sealed class GameBenchmark : IBenchmark
         DataManager.Instance.CrowdPrefs.spawnCap = spawned;
         host.World.Scenes.LoadScene(SceneKeys.GamePlay);
         var bot = new AutoplayBot(TextWriter.Null, harness.Data.Path, 1);
+        // The headless stand-in for the speakers keeps every sound for the tests; emptied each
+        // frame here, so its growing list does not count against the game.
+        var heard = (Engine.Platform.Application.services as Engine.Platform.HeadlessApplication)?.recordedAudio;
         var toppedUp = false;
         var runningFrames = 0;
         var fight = -1;
@@ -194,6 +197,7 @@ public sealed class GameBenchmark : IBenchmark
                 TopUp(group, spawned);
                 toppedUp = true;
             }
+            heard?.Clear();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             drawing?.Reset();

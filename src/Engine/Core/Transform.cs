@@ -14,7 +14,15 @@ public sealed class Transform : Component
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+
+    // A dirty transform's children are all dirty too: a matrix is made only after its
+    // parent's, so marking can stop at a transform already marked.
     private bool worldDirty = true;
+
+    // The inverse is made on first use after the matrix changed: setting a child's world
+    // position reads its parent's, a crowd's thousand heroes under one formation each step.
+    private bool inverseStale = true;
 
     internal Transform(GameObject go) => Attach(go);
 
@@ -72,6 +80,7 @@ public sealed class Transform : Component
                             * Matrix4x4.CreateTranslation(localPositionValue);
                 localToWorld = parent == null ? local : local * parent.localToWorldMatrix;
                 worldDirty = false;
+                inverseStale = true;
             }
             return localToWorld;
         }
@@ -81,8 +90,13 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4.Invert(localToWorldMatrix, out var inverse);
-            return inverse;
+            var matrix = localToWorldMatrix;
+            if (inverseStale)
+            {
+                Matrix4x4.Invert(matrix, out worldToLocal);
+                inverseStale = false;
+            }
+            return worldToLocal;
         }
     }
 
@@ -194,7 +208,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        if (worldDirty) return;
         worldDirty = true;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -87,10 +87,17 @@ internal sealed class TriggerTracker
     private static void SendTo(Collider self, Collider other, Contact contact)
     {
         if (!self.IsAlive) return;
-        var components = self.gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        var handlers = self.gameObject.TriggerHandlers;
+        var hook = contact switch
         {
-            if (components[i] is not Behaviour { isActiveAndEnabled: true } behaviour) continue;
+            Contact.Enter => PhaseHooks.TriggerEnter,
+            Contact.Stay => PhaseHooks.TriggerStay,
+            _ => PhaseHooks.TriggerExit,
+        };
+        for (var i = 0; i < handlers.Length; i++)
+        {
+            var behaviour = handlers[i];
+            if ((behaviour.phaseHooks & hook) == 0 || !behaviour.isActiveAndEnabled) continue;
             switch (contact)
             {
                 case Contact.Enter: behaviour.OnTriggerEnter(other); break;

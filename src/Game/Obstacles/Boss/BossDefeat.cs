@@ -29,7 +29,7 @@ public sealed class BossDefeat : SingletonNormal<BossDefeat>
     /// <summary>Plays the moment around a point, the middle of the fallen boss.</summary>
     public void Play(Vector3 where)
     {
-        if (burst == null) burst = MakeBurst();
+        burst ??= MakeBurst();
         burst.transform.position = where;
         burst.Clear();
         burst.Play();
@@ -37,6 +37,13 @@ public sealed class BossDefeat : SingletonNormal<BossDefeat>
         PopupGamePlay.Instance?.ShowBanner(Caption);
         slowLeft = SlowSeconds;
         GameManager.Instance.ChangeTimeScale(SlowScale);
+    }
+
+    // Made with the scene, so the frame the boss falls in makes nothing.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!isDuplicate) burst = MakeBurst();
     }
 
     protected override void Update()
