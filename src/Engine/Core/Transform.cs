@@ -75,9 +75,15 @@ public sealed class Transform : Component
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScaleValue)
-                            * Matrix4x4.CreateFromQuaternion(localRotationValue)
-                            * Matrix4x4.CreateTranslation(localPositionValue);
+                // Scale, then rotation, then translation, written out: the rows of the
+                // rotation scaled, the position as the last row.
+                var local = Matrix4x4.CreateFromQuaternion(localRotationValue);
+                var s = localScaleValue;
+                local = new Matrix4x4(
+                    local.M11 * s.X, local.M12 * s.X, local.M13 * s.X, 0f,
+                    local.M21 * s.Y, local.M22 * s.Y, local.M23 * s.Y, 0f,
+                    local.M31 * s.Z, local.M32 * s.Z, local.M33 * s.Z, 0f,
+                    localPositionValue.X, localPositionValue.Y, localPositionValue.Z, 1f);
                 localToWorld = parent == null ? local : local * parent.localToWorldMatrix;
                 worldDirty = false;
                 inverseStale = true;

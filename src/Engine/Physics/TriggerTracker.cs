@@ -50,8 +50,9 @@ internal sealed class TriggerTracker
     /// <summary>Reports the differences to the previous step, then keeps this step's contacts.</summary>
     public void Dispatch()
     {
-        // Pairs come out of the broad phase in z order; the merge needs them in key order.
-        Array.Sort(currentKeys, current, 0, currentCount);
+        // The merge needs the pairs in key order; the broad phase gives them nearly so (a
+        // crowd's heroes against their formation in turn), often wholly.
+        if (!InKeyOrder()) Array.Sort(currentKeys, current, 0, currentCount);
         int i = 0, j = 0;
         while (i < previousCount || j < currentCount)
         {
@@ -76,6 +77,13 @@ internal sealed class TriggerTracker
             j++;
         }
         KeepCurrent();
+    }
+
+    private bool InKeyOrder()
+    {
+        for (var k = 1; k < currentCount; k++)
+            if (currentKeys[k] < currentKeys[k - 1]) return false;
+        return true;
     }
 
     private static void Send(ColliderPair pair, Contact contact)

@@ -188,7 +188,7 @@ public sealed class Humanoid : Figure
     /// <summary>A limb's frame at its joint: spread outward about z, then swing forward about x.</summary>
     private static Matrix4x4 Joint(Vector3 pivot, float swing, float spread)
     {
-        var joint = spread == 0f ? Matrix4x4.CreateRotationX(Rad(-swing)) : TurnX(Matrix4x4.CreateRotationZ(Rad(spread)), -swing);
+        var joint = spread == 0f ? RotationX(-swing) : TurnX(RotationZ(spread), -swing);
         // Turns only, so moving to the pivot is setting the translation.
         joint.Translation = pivot;
         return joint;
@@ -198,11 +198,30 @@ public sealed class Humanoid : Figure
     private static Matrix4x4 Limb(Vector3 size)
         => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0f, -size.Y * 0.5f, 0f);
 
-    private static Matrix4x4 TurnX(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * Matrix4x4.CreateRotationX(Rad(degrees));
+    private static Matrix4x4 TurnX(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * RotationX(degrees);
 
-    private static Matrix4x4 TurnY(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * Matrix4x4.CreateRotationY(Rad(degrees));
+    private static Matrix4x4 TurnY(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * RotationY(degrees);
 
-    private static Matrix4x4 TurnZ(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * Matrix4x4.CreateRotationZ(Rad(degrees));
+    private static Matrix4x4 TurnZ(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * RotationZ(degrees);
+
+    // The turns of Matrix4x4.CreateRotationX, Y and Z, their sine and cosine taken together.
+    private static Matrix4x4 RotationX(float degrees)
+    {
+        var (s, c) = MathF.SinCos(Rad(degrees));
+        return new Matrix4x4(1f, 0f, 0f, 0f, 0f, c, s, 0f, 0f, -s, c, 0f, 0f, 0f, 0f, 1f);
+    }
+
+    private static Matrix4x4 RotationY(float degrees)
+    {
+        var (s, c) = MathF.SinCos(Rad(degrees));
+        return new Matrix4x4(c, 0f, -s, 0f, 0f, 1f, 0f, 0f, s, 0f, c, 0f, 0f, 0f, 0f, 1f);
+    }
+
+    private static Matrix4x4 RotationZ(float degrees)
+    {
+        var (s, c) = MathF.SinCos(Rad(degrees));
+        return new Matrix4x4(c, s, 0f, 0f, -s, c, 0f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, 1f);
+    }
 
     private static float Rad(float degrees) => degrees * EulerMath.Deg2Rad;
 }
