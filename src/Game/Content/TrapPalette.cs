@@ -13,6 +13,9 @@ internal static class TrapPalette
 
     public static Material DarkSteel() => new(new Color(0.3f, 0.32f, 0.37f));
 
+    /// <summary>The face of a trapdoor: a floor plate a shade bluer than the road.</summary>
+    public static Material Hatch() => new(new Color(0.62f, 0.67f, 0.76f));
+
     public static Material Danger() => new(new Color(0.88f, 0.14f, 0.14f));
 
     public static Material Hazard() => new(new Color(1f, 0.78f, 0.08f));

@@ -45,6 +45,7 @@ public static class GamePlayScene
         new GameObject(nameof(GameUI)).AddComponent<GameUI>().gameMode = mode;
         new GameObject(nameof(CrowdFeedback)).AddComponent<CrowdFeedback>();
         new GameObject(nameof(BossDefeat)).AddComponent<BossDefeat>();
+        new GameObject(nameof(FallingHeroes)).AddComponent<FallingHeroes>();
         new GameObject(nameof(PauseControl)).AddComponent<PauseControl>();
         new GameObject(nameof(MenuNavigator)).AddComponent<MenuNavigator>();
         mode.cameraManager = CameraRig();
