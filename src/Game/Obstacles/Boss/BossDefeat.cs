@@ -26,6 +26,13 @@ public sealed class BossDefeat : SingletonNormal<BossDefeat>
 
     public bool Playing => slowLeft > 0f;
 
+    /// <summary>
+    /// Makes the gold burst ahead, as the boss's road is laid, so the frame the boss falls in
+    /// makes nothing. Made after the road's own bursts, it draws its seed after theirs as it did
+    /// when made at the fall.
+    /// </summary>
+    public void Prepare() => burst ??= MakeBurst();
+
     /// <summary>Plays the moment around a point, the middle of the fallen boss.</summary>
     public void Play(Vector3 where)
     {
@@ -37,13 +44,6 @@ public sealed class BossDefeat : SingletonNormal<BossDefeat>
         PopupGamePlay.Instance?.ShowBanner(Caption);
         slowLeft = SlowSeconds;
         GameManager.Instance.ChangeTimeScale(SlowScale);
-    }
-
-    // Made with the scene, so the frame the boss falls in makes nothing.
-    protected override void Awake()
-    {
-        base.Awake();
-        if (!isDuplicate) burst = MakeBurst();
     }
 
     protected override void Update()
