@@ -15,9 +15,11 @@ internal sealed class ContactSolver
     /// <summary>Passes over the solid contacts per step.</summary>
     public const int Passes = 6;
 
-    private const int NoSlot = -1;
+    /// <summary>The slot of colliders without a body: never moves, never pushed, so the passes need no test for it.</summary>
+    private const int NoSlot = 0;
 
     private int[] pairSlots = new int[512];
+    private bool[] roundPairs = new bool[256];
 
     // Round shapes by proxy number, packed small: a crowd's contacts are nearly all round.
     private Vector4[] rounds = new Vector4[256];
@@ -52,21 +54,21 @@ internal sealed class ContactSolver
                 var sa = pairSlots[2 * i];
                 var sb = pairSlots[2 * i + 1];
                 // A pair whose bodies have not moved since its last check cannot have changed.
-                if (pass > 0 && LastPass(sa) < pass - 1 && LastPass(sb) < pass - 1) continue;
+                if (pass > 0 && lastPass[sa] < pass - 1 && lastPass[sb] < pass - 1) continue;
                 var pa = pairs[2 * i];
                 var pb = pairs[2 * i + 1];
                 Vector3 normal;
                 float depth;
-                if (isRound[pa] && isRound[pb])
+                if (roundPairs[i])
                 {
                     var ra = rounds[pa];
                     var rb = rounds[pb];
-                    if (!ShapeMath.RoundPenetration(new Vector3(ra.X, ra.Y, ra.Z) + Offset(sa), halfHeights[pa], ra.W, new Vector3(rb.X, rb.Y, rb.Z) + Offset(sb), halfHeights[pb], rb.W, out normal, out depth)) continue;
+                    if (!ShapeMath.RoundPenetration(new Vector3(ra.X, ra.Y, ra.Z) + pushes[sa], halfHeights[pa], ra.W, new Vector3(rb.X, rb.Y, rb.Z) + pushes[sb], halfHeights[pb], rb.W, out normal, out depth)) continue;
                 }
-                else if (!ShapeMath.Penetration(shapes[pa], Offset(sa), shapes[pb], Offset(sb), out normal, out depth)) continue;
+                else if (!ShapeMath.Penetration(shapes[pa], pushes[sa], shapes[pb], pushes[sb], out normal, out depth)) continue;
                 if (normal == Vector3.Zero) normal = TieDirection(broad[pa].id, broad[pb].id);
-                var aMoves = sa != NoSlot && moves[sa];
-                var bMoves = sb != NoSlot && moves[sb];
+                var aMoves = moves[sa];
+                var bMoves = moves[sb];
                 var share = aMoves && bMoves ? 0.5f * depth : depth;
                 if (aMoves) Push(sa, normal * share, pass);
                 if (bMoves) Push(sb, -normal * share, pass);
@@ -99,6 +101,11 @@ internal sealed class ContactSolver
     {
         if (++stamp == int.MaxValue) stamp = 1;
         if (pairSlots.Length < 2 * count) pairSlots = new int[Math.Max(2 * count, 2 * pairSlots.Length)];
+        if (roundPairs.Length < count) roundPairs = new bool[Math.Max(count, 2 * roundPairs.Length)];
+        slotCount = NoSlot + 1;
+        pushes[NoSlot] = Vector3.Zero;
+        lastPass[NoSlot] = -1;
+        moves[NoSlot] = false;
         if (rounds.Length < broad.Count)
         {
             var size = Math.Max(broad.Count, 2 * rounds.Length);
@@ -116,6 +123,7 @@ internal sealed class ContactSolver
             rounds[proxy] = new Vector4(shape.center, shape.radius);
             halfHeights[proxy] = shape.halfHeight;
         }
+        for (var i = 0; i < count; i++) roundPairs[i] = isRound[pairs[2 * i]] && isRound[pairs[2 * i + 1]];
     }
 
     private int SlotOf(Rigidbody? body)
@@ -132,10 +140,6 @@ internal sealed class ContactSolver
         moves[slot] = !body.isKinematic;
         return slot;
     }
-
-    private int LastPass(int slot) => slot == NoSlot ? -1 : lastPass[slot];
-
-    private Vector3 Offset(int slot) => slot == NoSlot ? default : pushes[slot];
 
     private void Push(int slot, Vector3 offset, int pass)
     {
