@@ -55,6 +55,20 @@ public sealed class HazardAvoider
     private readonly List<Pad> pads = new();
     private GameMap? map;
 
+    /// <summary>Lets go of everything of the level just played; holding its map, traps or lanes would keep the whole ended level alive until the next one is steered.</summary>
+    public void Forget()
+    {
+        map = null;
+        reaches.Clear();
+        triggers.Clear();
+        colliders.Clear();
+        bands.Clear();
+        ways.Clear();
+        gates.Clear();
+        jumpPoints.Clear();
+        pads.Clear();
+    }
+
     /// <summary>The x to steer the crowd to: the wanted x, moved as far as the hazards ahead need.</summary>
     public float SafeX(GameMap gameMap, HeroGroup crowd, float wanted)
     {

@@ -56,12 +56,22 @@ public static class HoleTemplates
 
     public static void Register(ResourceStore resources)
     {
-        resources.Register(PathOf(WayType.Way_Hole_L), () => Plain("Way_Hole_L", [(-Edge, SideGapInner)]));
-        resources.Register(PathOf(WayType.Way_Hole_R), () => Plain("Way_Hole_R", [(-SideGapInner, Edge)]));
-        resources.Register(PathOf(WayType.Way_Hole_2), () => Plain("Way_Hole_2", [(-Edge, -BridgeHalfWidth), (BridgeHalfWidth, Edge)]));
+        resources.Register(PathOf(WayType.Way_Hole_L), () => Plain("Way_Hole_L", GapsAcross(WayType.Way_Hole_L)));
+        resources.Register(PathOf(WayType.Way_Hole_R), () => Plain("Way_Hole_R", GapsAcross(WayType.Way_Hole_R)));
+        resources.Register(PathOf(WayType.Way_Hole_2), () => Plain("Way_Hole_2", GapsAcross(WayType.Way_Hole_2)));
         resources.Register(PathOf(WayType.Way_HoleSwitch), Trapdoors);
         resources.Register(PathOf(WayType.Way_Hole_3), SlidingPanels);
     }
+
+    /// <summary>Where across the road a hole lane's gaps lie, each from one x to another; none for a kind without a gap.</summary>
+    public static (float from, float to)[] GapsAcross(WayType kind) => kind switch
+    {
+        WayType.Way_Hole_L => [(-Edge, SideGapInner)],
+        WayType.Way_Hole_R => [(-SideGapInner, Edge)],
+        WayType.Way_Hole_2 => [(-Edge, -BridgeHalfWidth), (BridgeHalfWidth, Edge)],
+        WayType.Way_HoleSwitch or WayType.Way_Hole_3 => [(-Edge, Edge)],
+        _ => [],
+    };
 
     /// <summary>Gives the map a segment template for every hole lane.</summary>
     public static void Assign(GameMap map, ResourceStore resources)
@@ -78,7 +88,7 @@ public static class HoleTemplates
 
     private static GameObject Trapdoors()
     {
-        var go = Lane("Way_HoleSwitch", DoorGapStart, DoorGapEnd, [(-Edge, Edge)], out var hole, DoorPitDepth);
+        var go = Lane("Way_HoleSwitch", DoorGapStart, DoorGapEnd, GapsAcross(WayType.Way_HoleSwitch), out var hole, DoorPitDepth);
         var t = go.transform;
         hole.floorMask = GameLayers.FloorMask;
         hole.fallClearance = DoorFallClearance;
@@ -94,7 +104,7 @@ public static class HoleTemplates
 
     private static GameObject SlidingPanels()
     {
-        var go = Lane("Way_Hole_3", PanelGapStart, PanelGapEnd, [(-Edge, Edge)], out var hole);
+        var go = Lane("Way_Hole_3", PanelGapStart, PanelGapEnd, GapsAcross(WayType.Way_Hole_3), out var hole);
         var t = go.transform;
         hole.floorMask = GameLayers.FloorMask;
         var way = go.AddComponent<WayHole_3>();

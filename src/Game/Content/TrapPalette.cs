@@ -7,7 +7,7 @@ namespace Game.Content;
 /// The colours of the traps and hole lanes: bright steel for what cuts, red for what kills,
 /// yellow and black for the edges of danger, a near-black pit for a gap in the road.
 /// </summary>
-internal static class TrapPalette
+public static class TrapPalette
 {
     public static Material Steel() => new(new Color(0.82f, 0.84f, 0.88f));
 

@@ -122,6 +122,9 @@ public class Hero : Actor
             IsDie = true;
             OnDespawnHero();
             ActorAction.OnDie?.Invoke(this);
+            // Waiting in its pool, it keeps neither its side nor whoever watched it: that would keep their level alive after it ended.
+            Trap_Hero = null;
+            ActorAction.OnDie = null;
             return;
         }
         SpawnEffect();
