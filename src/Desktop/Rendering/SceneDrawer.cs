@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws what one camera sees of the scene with our lit shader: opaque mesh renderers and
-/// figure parts first, then without depth writes soft round shadows under figures and
-/// shadow-casting meshes, see-through meshes and particles. Each pass gathers its primitives
-/// into one batch.
+/// Draws what one camera sees of the scene with our lit shaders: opaque things first (the
+/// settled mesh renderers from their kept meshes, the moving ones batched, the figures' parts
+/// by instancing), then without depth writes soft round shadows under figures and
+/// shadow-casting meshes, see-through meshes and particles, gathered into one batch. A frame
+/// kept for the reference is drawn all batched, so it holds every triangle placed in the world.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {
@@ -21,7 +22,23 @@ public sealed class SceneDrawer : IDisposable
     public const float FogDistance = 150f;
 
     private readonly LitBatch batch = new();
+    private readonly LitShader instancedShader = LitShader.Instanced();
+    private readonly InstancedShapes parts;
+    private readonly StaticGeometry settledMeshes;
+    private readonly SettledRenderers settled = new();
+    private readonly List<MeshRenderer> moving = new();
     private CapturedScene? capturing;
+
+    public SceneDrawer()
+    {
+        var shapes = new PrimitiveGeometry[Enum.GetValues<PrimitiveShape>().Length];
+        for (var i = 0; i < shapes.Length; i++) shapes[i] = batch.Meshes[(PrimitiveShape)i];
+        parts = new InstancedShapes(instancedShader, shapes);
+        settledMeshes = new StaticGeometry(batch.Meshes);
+    }
+
+    /// <summary>Mesh renderers drawn from kept meshes rather than batched.</summary>
+    public int SettledCount => settled.SettledCount;
 
     public void Draw(RenderRegistry registry, Engine.Rendering.Camera camera)
     {
@@ -30,6 +47,7 @@ public sealed class SceneDrawer : IDisposable
         var sky = camera.backgroundColor;
         var fog = new Vector3(sky.r, sky.g, sky.b);
         batch.SetView(view.Position, fog, far * FogStartShare, far);
+        instancedShader.SetView(view.Position, fog, far * FogStartShare, far);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
 
@@ -39,10 +57,23 @@ public sealed class SceneDrawer : IDisposable
         {
             captured.Set(view, fog, far, camera.nearClipPlane, camera.farClipPlane);
             batch.CaptureNextDraw(captured.Opaque);
+            AddMeshRenderers(registry.meshRenderers, transparent: false);
+            AddFigures(registry.figures);
+            batch.Draw();
         }
-        AddMeshRenderers(registry.meshRenderers, transparent: false);
-        AddFigures(registry.figures);
-        batch.Draw();
+        else
+        {
+            settled.Update(registry.meshRenderers, settledMeshes, moving);
+            settledMeshes.Draw(batch.Material, view.Position, Vector3.Normalize(view.Target - view.Position), far);
+            for (var i = 0; i < moving.Count; i++)
+            {
+                var renderer = moving[i];
+                Add(renderer.shape, renderer.material.displayColor, renderer.material.unlit, renderer.transform.localToWorldMatrix);
+            }
+            batch.Draw();
+            InstanceFigures(registry.figures);
+            parts.Draw();
+        }
 
         Rlgl.DisableDepthMask();
         if (captured != null) batch.CaptureNextDraw(captured.SeeThrough);
@@ -71,7 +102,13 @@ public sealed class SceneDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
-    public void Dispose() => batch.Dispose();
+    public void Dispose()
+    {
+        settledMeshes.Dispose();
+        parts.Dispose();
+        instancedShader.Dispose();
+        batch.Dispose();
+    }
 
     /// <summary>The raylib camera matching an engine camera, mirrored into raylib's space.</summary>
     public static Camera3D CameraFor(Engine.Rendering.Camera camera)
@@ -109,6 +146,20 @@ public sealed class SceneDrawer : IDisposable
             {
                 var part = parts[i];
                 Add(part.shape, part.color, false, part.localMatrix * world);
+            }
+        }
+    }
+
+    private void InstanceFigures(RenderList<Figure> figures)
+    {
+        foreach (var figure in figures)
+        {
+            var world = figure.transform.localToWorldMatrix;
+            var figureParts = figure.parts;
+            for (var i = 0; i < figureParts.Length; i++)
+            {
+                var part = figureParts[i];
+                parts.Add((int)part.shape, part.localMatrix * world, part.color, false);
             }
         }
     }
