@@ -64,14 +64,18 @@ public sealed class SceneDrawer : IDisposable
         else
         {
             settled.Update(registry.meshRenderers, settledMeshes, moving);
-            settledMeshes.Draw(batch.Material, view.Position, Vector3.Normalize(view.Target - view.Position), far);
+            var volume = new ViewVolume(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()), view.Position, far);
+            settledMeshes.Draw(batch.Material, volume);
             for (var i = 0; i < moving.Count; i++)
             {
                 var renderer = moving[i];
-                Add(renderer.shape, renderer.material.displayColor, renderer.material.unlit, renderer.transform.localToWorldMatrix);
+                var world = renderer.transform.localToWorldMatrix;
+                // Every unit primitive fits in a ball as wide as its three axes put end to end.
+                if (!volume.SeesSphere(ToRaylib.Position(world.Translation), AxesLength(world))) continue;
+                Add(renderer.shape, renderer.material.displayColor, renderer.material.unlit, world);
             }
             batch.Draw();
-            InstanceFigures(registry.figures);
+            InstanceFigures(registry.figures, volume);
             parts.Draw();
         }
 
@@ -150,11 +154,14 @@ public sealed class SceneDrawer : IDisposable
         }
     }
 
-    private void InstanceFigures(RenderList<Figure> figures)
+    private void InstanceFigures(RenderList<Figure> figures, in ViewVolume volume)
     {
         foreach (var figure in figures)
         {
             var world = figure.transform.localToWorldMatrix;
+            // A ball round the figure's middle as wide as it is tall holds its swinging limbs and weapon.
+            var middle = Vector3.Transform(new Vector3(0f, figure.height * 0.5f, 0f), world);
+            if (!volume.SeesSphere(ToRaylib.Position(middle), figure.height * LongestAxis(world))) continue;
             var figureParts = figure.parts;
             for (var i = 0; i < figureParts.Length; i++)
             {
@@ -163,6 +170,12 @@ public sealed class SceneDrawer : IDisposable
             }
         }
     }
+
+    private static float AxesLength(in Matrix4x4 m) => Row(m.M11, m.M12, m.M13) + Row(m.M21, m.M22, m.M23) + Row(m.M31, m.M32, m.M33);
+
+    private static float LongestAxis(in Matrix4x4 m) => MathF.Max(Row(m.M11, m.M12, m.M13), MathF.Max(Row(m.M21, m.M22, m.M23), Row(m.M31, m.M32, m.M33)));
+
+    private static float Row(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
 
     // A dark disc on the ground under each figure (not lifted by its hops) and under the
     // footprint of each mesh that casts a shadow.

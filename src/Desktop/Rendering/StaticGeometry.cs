@@ -10,13 +10,13 @@ namespace Desktop.Rendering;
 /// meshes on the GPU, one draw each, as a bare raylib program would hold them. A primitive is
 /// written once when it settles and only its own range is uploaded; one that leaves has its
 /// triangles folded to a point (only its indices uploaded again), and a mesh left mostly
-/// folded is rewritten from the primitives still in it. A mesh wholly behind the camera or past
-/// the fog is not drawn.
+/// folded is rewritten from the primitives still in it. A mesh whose bounds lie wholly outside
+/// the view is not drawn.
 /// </summary>
 public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
 {
     /// <summary>Vertices one mesh holds (its indices are 16-bit); small, so a mesh's bounds stay tight.</summary>
-    public const int ChunkVertices = 8192;
+    public const int ChunkVertices = 2048;
 
     private const int ChunkIndices = ChunkVertices * 6;
 
@@ -52,8 +52,8 @@ public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
         else if (chunk.LiveVertices * 2 < chunk.VertexCount) chunk.Rewrite(members, meshes);
     }
 
-    /// <summary>Draws every mesh that may be seen from the eye looking along forward, out to the far distance (raylib's space).</summary>
-    public void Draw(Raylib_cs.Material material, Vector3 eye, Vector3 forward, float far)
+    /// <summary>Draws every mesh that may show in the view.</summary>
+    public void Draw(Raylib_cs.Material material, in ViewVolume view)
     {
         var drawn = 0;
         var culled = 0;
@@ -61,7 +61,7 @@ public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
         {
             var chunk = chunks[i];
             if (chunk.IndexCount == 0) continue;
-            if (chunk.Unseen(eye, forward, far))
+            if (!view.SeesBox(chunk.Min, chunk.Max))
             {
                 culled++;
                 continue;
@@ -133,6 +133,11 @@ public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
 
         public int LiveVertices { get; private set; }
 
+        /// <summary>The corners of a box round every vertex written since the mesh was last emptied, in raylib's space.</summary>
+        public Vector3 Min => min;
+
+        public Vector3 Max => max;
+
         public bool HasRoom(int vertexCount, int indexCount)
             => VertexCount + vertexCount <= ChunkVertices && IndexCount + indexCount <= ChunkIndices;
 
@@ -193,17 +198,6 @@ public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
                 ref var member = ref members[id];
                 Write(id, ref member, meshes[member.shape]);
             }
-        }
-
-        /// <summary>True when the whole box lies behind the eye or farther than the far distance.</summary>
-        public bool Unseen(Vector3 eye, Vector3 forward, float far)
-        {
-            var centre = (min + max) * 0.5f;
-            var extent = (max - min) * 0.5f;
-            var ahead = Vector3.Dot(centre - eye, forward) + Vector3.Dot(extent, Vector3.Abs(forward));
-            if (ahead < 0f) return true;
-            var nearest = Vector3.Clamp(eye, min, max);
-            return Vector3.DistanceSquared(nearest, eye) > far * far;
         }
 
         public void Draw(Raylib_cs.Material material)
