@@ -80,11 +80,26 @@ public sealed class FontSet : IDisposable
     {
         var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!(bool)Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        DropGlyphImages(font);
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return font;
+    }
+
+    /// <summary>
+    /// raylib keeps a copy of every glyph in memory for drawing text into images, which the
+    /// game never does; text is drawn from the texture. Unloading the font later frees nothing twice.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            Raylib.UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
     }
 
     /// <summary>One font file at each of the sizes, loaded as they are first asked for; raylib's own font when there is no file.</summary>

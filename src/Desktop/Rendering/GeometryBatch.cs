@@ -11,8 +11,12 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GeometryBatch : IDisposable
 {
-    /// <summary>Vertices one mesh holds: its indices are 16-bit.</summary>
-    public const int ChunkVertices = ushort.MaxValue;
+    /// <summary>
+    /// Vertices one mesh holds (its indices are 16-bit). Settled meshes and instanced figures
+    /// leave the batch the moving renderers, shadows and particles, so a quarter of the 16-bit
+    /// range is enough and keeps a mesh's buffers small; a busier frame takes more meshes.
+    /// </summary>
+    public const int ChunkVertices = 16384;
 
     private const int ChunkIndices = ChunkVertices * 6;
 
