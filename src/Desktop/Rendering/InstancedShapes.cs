@@ -15,14 +15,14 @@ public sealed unsafe class InstancedShapes : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
-    private const int FirstCapacity = 256;
 
     private readonly LitShader shader;
     private readonly int mvpLocation;
     private readonly Group[] groups;
 
     /// <param name="geometries">The shapes, drawn in this order; <see cref="Add"/> names one by its index.</param>
-    public InstancedShapes(LitShader shader, IReadOnlyList<PrimitiveGeometry> geometries)
+    /// <param name="capacity">Instances of one shape and winding room is made for at once, so a busy moment does not grow them mid-run.</param>
+    public InstancedShapes(LitShader shader, IReadOnlyList<PrimitiveGeometry> geometries, int capacity)
     {
         this.shader = shader;
         mvpLocation = shader.MvpLocation;
@@ -31,8 +31,8 @@ public sealed unsafe class InstancedShapes : IDisposable
         groups = new Group[geometries.Count * 2];
         for (var i = 0; i < geometries.Count; i++)
         {
-            groups[i * 2] = new Group(geometries[i], locations, inverted: false);
-            groups[i * 2 + 1] = new Group(geometries[i], locations, inverted: true);
+            groups[i * 2] = new Group(geometries[i], locations, inverted: false, capacity);
+            groups[i * 2 + 1] = new Group(geometries[i], locations, inverted: true, capacity);
         }
     }
 
@@ -88,11 +88,12 @@ public sealed unsafe class InstancedShapes : IDisposable
         private readonly uint elements;
         private uint instanceBuffer;
         private int uploadedCapacity;
-        private Instance[] instances = new Instance[FirstCapacity];
+        private Instance[] instances;
         private int count;
 
-        public Group(PrimitiveGeometry geometry, Locations locations, bool inverted)
+        public Group(PrimitiveGeometry geometry, Locations locations, bool inverted, int capacity)
         {
+            instances = new Instance[capacity];
             this.inverted = inverted;
             this.locations = locations;
             indexCount = geometry.Indices.Length;
@@ -103,7 +104,7 @@ public sealed unsafe class InstancedShapes : IDisposable
             fixed (Vector3* n = geometry.Normals) normals = Rlgl.LoadVertexBuffer(n, geometry.Normals.Length * sizeof(Vector3), false);
             Attribute(locations.Normal, 3, Rlgl.FLOAT, false, 0, 0, divisor: 0);
             fixed (ushort* i = geometry.Indices) elements = Rlgl.LoadVertexBufferElement(i, indexCount * sizeof(ushort), false);
-            LoadInstanceBuffer(FirstCapacity);
+            LoadInstanceBuffer(capacity);
             Rlgl.DisableVertexArray();
         }
 

@@ -16,6 +16,9 @@ public sealed class SceneDrawer : IDisposable
     private const float FogStartShare = 0.35f;
     private const float ShadowLift = 0.04f;
     private const float FigureShadowScale = 1.15f;
+
+    /// <summary>Parts of one shape room is made for from the start: a crowd of some hundred figures' boxes.</summary>
+    private const int FigureParts = 2048;
     private static readonly Engine.Core.Color ShadowColor = new(0f, 0f, 0f, 0.28f);
 
     /// <summary>Where the fog is thickest; nothing farther than this shows, whatever the camera's far plane.</summary>
@@ -24,6 +27,8 @@ public sealed class SceneDrawer : IDisposable
     private readonly LitBatch batch = new();
     private readonly LitShader instancedShader = LitShader.Instanced();
     private readonly InstancedShapes parts;
+    private readonly InstancedShapes shadows;
+    private readonly InstancedShapes sparks;
     private readonly StaticGeometry settledMeshes;
     private readonly SettledRenderers settled = new();
     private readonly List<MeshRenderer> moving = new();
@@ -33,7 +38,9 @@ public sealed class SceneDrawer : IDisposable
     {
         var shapes = new PrimitiveGeometry[Enum.GetValues<PrimitiveShape>().Length];
         for (var i = 0; i < shapes.Length; i++) shapes[i] = batch.Meshes[(PrimitiveShape)i];
-        parts = new InstancedShapes(instancedShader, shapes);
+        parts = new InstancedShapes(instancedShader, shapes, FigureParts);
+        shadows = new InstancedShapes(instancedShader, [batch.Meshes.Disc], FigureParts);
+        sparks = new InstancedShapes(instancedShader, [batch.Meshes.Particle], RenderRegistry.DefaultParticleBudget);
         settledMeshes = new StaticGeometry(batch.Meshes);
     }
 
@@ -79,12 +86,17 @@ public sealed class SceneDrawer : IDisposable
             parts.Draw();
         }
 
+        // Blending keeps the order: shadows, see-through meshes, particles.
         Rlgl.DisableDepthMask();
+        var instanced = captured == null;
         if (captured != null) batch.CaptureNextDraw(captured.SeeThrough);
-        AddShadows(registry);
+        AddShadows(registry, instanced);
+        shadows.Draw();
         AddMeshRenderers(registry.meshRenderers, transparent: true);
-        AddBursts(registry.bursts);
+        if (!instanced) AddBursts(registry.bursts, instanced);
         batch.Draw();
+        if (instanced) AddBursts(registry.bursts, instanced);
+        sparks.Draw();
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
@@ -110,6 +122,8 @@ public sealed class SceneDrawer : IDisposable
     {
         settledMeshes.Dispose();
         parts.Dispose();
+        shadows.Dispose();
+        sparks.Dispose();
         instancedShader.Dispose();
         batch.Dispose();
     }
@@ -179,13 +193,13 @@ public sealed class SceneDrawer : IDisposable
 
     // A dark disc on the ground under each figure (not lifted by its hops) and under the
     // footprint of each mesh that casts a shadow.
-    private void AddShadows(RenderRegistry registry)
+    private void AddShadows(RenderRegistry registry, bool instanced)
     {
         foreach (var figure in registry.figures)
         {
             var feet = figure.transform.position;
             var size = figure.width * FigureShadowScale;
-            batch.Add(batch.Meshes.Disc, Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z), ShadowColor, true);
+            AddShadow(Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z), instanced);
         }
         foreach (var renderer in registry.meshRenderers)
         {
@@ -193,11 +207,17 @@ public sealed class SceneDrawer : IDisposable
             var t = renderer.transform;
             var scale = t.lossyScale;
             var at = t.position;
-            batch.Add(batch.Meshes.Disc, Matrix4x4.CreateScale(MathF.Abs(scale.X), 1f, MathF.Abs(scale.Z)) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z), ShadowColor, true);
+            AddShadow(Matrix4x4.CreateScale(MathF.Abs(scale.X), 1f, MathF.Abs(scale.Z)) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z), instanced);
         }
     }
 
-    private void AddBursts(RenderList<ParticleBurst> bursts)
+    private void AddShadow(in Matrix4x4 world, bool instanced)
+    {
+        if (instanced) shadows.Add(0, world, ShadowColor, true);
+        else batch.Add(batch.Meshes.Disc, world, ShadowColor, true);
+    }
+
+    private void AddBursts(RenderList<ParticleBurst> bursts, bool instanced)
     {
         foreach (var burst in bursts)
         {
@@ -208,7 +228,9 @@ public sealed class SceneDrawer : IDisposable
                 var p = particles[i];
                 if (!p.alive || p.alpha <= 0f) continue;
                 var matrix = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateTranslation(p.position);
-                batch.Add(batch.Meshes.Particle, matrix, burst.color.WithAlpha(burst.color.a * p.alpha), false);
+                var color = burst.color.WithAlpha(burst.color.a * p.alpha);
+                if (instanced) sparks.Add(0, matrix, color, false);
+                else batch.Add(batch.Meshes.Particle, matrix, color, false);
             }
         }
     }

@@ -26,7 +26,8 @@ public sealed class SettledRenderers
     /// <summary>Draws a renderer must stand unchanged before it is settled: things that pause briefly stay batched.</summary>
     public const int SettleFrames = 30;
 
-    private readonly Dictionary<MeshRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    // Room for a level's worth from the start, so a longer road does not grow it mid-run.
+    private readonly Dictionary<MeshRenderer, Entry> entries = new(1024, ReferenceEqualityComparer.Instance);
     private readonly Stack<Entry> spare = new();
     private readonly List<MeshRenderer> gone = new();
     private int frame;

@@ -84,6 +84,14 @@ public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
             throw new ArgumentOutOfRangeException(nameof(vertexCount), "A primitive larger than a whole settled mesh cannot be kept.");
         for (var i = 0; i < chunks.Count; i++)
             if (chunks[i].HasRoom(vertexCount, indexCount)) return i;
+        // Pooled pieces come and go: a mesh with enough folded room is rewritten before another is made.
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (chunk.VertexCount == chunk.LiveVertices || chunk.LiveVertices + vertexCount > ChunkVertices) continue;
+            chunk.Rewrite(members, meshes);
+            if (chunk.HasRoom(vertexCount, indexCount)) return i;
+        }
         chunks.Add(new Chunk());
         return chunks.Count - 1;
     }
