@@ -3,18 +3,21 @@ using Game.Data;
 using Tools.Balance;
 using Tools.Frames;
 using Tools.Import;
+using Tools.Preview;
 
 namespace Tools;
 
 /// <summary>
 /// The project's tools: <c>import WORKBOOK</c> rewrites the shipped content tables from the
 /// workbook; <c>frames REFERENCES TAKEN</c> compares taken screenshots with reference frames;
-/// <c>balance</c> measures every level's difficulty with both bots.
+/// <c>balance</c> measures every level's difficulty with both bots; <c>preview</c> draws every
+/// level from above.
 /// </summary>
 public static class Program
 {
     public const int Ok = 0;
     public const int ImportFailed = 1;
+    public const int PreviewFailed = 1;
     public const int UsageError = 2;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -45,7 +48,16 @@ public static class Program
         var balance = new Command("balance", "Play every level with the bot that plays well and the human-like bot over several seeds; write a table and charts.") { seeds, roadLevel, balanceOut };
         balance.SetAction(parsed => Balance(parsed.GetValue(seeds), parsed.GetValue(roadLevel), parsed.GetValue(balanceOut)!, output, error));
 
-        var root = new RootCommand("Stampede tools.") { import, frames, balance };
+        var table = new Option<FileInfo?>("--levels") { Description = "A level table (the JSON of DB/DB_Map) to draw in place of the shipped one." };
+        var previewOut = new Option<DirectoryInfo>("--out")
+        {
+            Description = "The folder that receives the pictures and their list.",
+            DefaultValueFactory = _ => new DirectoryInfo(Path.Combine("docs", "levels")),
+        };
+        var preview = new Command("preview", "Draw every level from above, to scale, as level-NN.png with a README listing them.") { table, previewOut };
+        preview.SetAction(parsed => LevelPreviews.Run(parsed.GetValue(table)?.FullName, parsed.GetValue(previewOut)!.FullName, output, error));
+
+        var root = new RootCommand("Stampede tools.") { import, frames, balance, preview };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -53,7 +65,8 @@ public static class Program
             foreach (var problem in result.Errors) error.WriteLine(problem.Message);
             error.WriteLine("Usage: import <workbook.xlsx> [--out <resources folder>]");
             error.WriteLine("       frames <reference folder> <taken folder>");
-            error.WriteLine("       balance [--seeds N] [--road-level N] [--out <folder>]   (--help for more)");
+            error.WriteLine("       balance [--seeds N] [--road-level N] [--out <folder>]");
+            error.WriteLine("       preview [--levels <DB_Map.json>] [--out <folder>]   (--help for more)");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });

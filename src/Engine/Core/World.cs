@@ -39,6 +39,9 @@ public sealed class World
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<GameObject> destroyBuffer = new();
+
+    // Set by any destroy this frame, so the end of the frame lets go of the tweens on what went.
+    private bool destroyedThisFrame;
     private readonly Stack<List<GameObject>> spareBuildLists = new();
     private List<GameObject> builtObjects = new();
     private readonly List<Behaviour> hookBuffer = new();
@@ -141,6 +144,8 @@ public sealed class World
         Routines.Step(RoutineScheduler.Stage.EndOfFrame);
         FlushDestroys();
         Scenes.SwitchPending();
+        if (destroyedThisFrame) Tweens.DropGone();
+        destroyedThisFrame = false;
     }
 
     private void AdvanceClocks(float realDelta)
@@ -423,6 +428,7 @@ public sealed class World
     private void DestroyNow(GameObject go)
     {
         if (!go.IsAlive) return;
+        destroyedThisFrame = true;
         var t = go.transform;
         for (var i = t.childCount - 1; i >= 0; i--) DestroyNow(t.GetChild(i).gameObject);
         var components = go.Components;

@@ -19,9 +19,15 @@ public interface IAudioSink
 /// <summary>One clip a <see cref="RecordingAudioSink"/> heard, at the volume and pitch asked.</summary>
 public readonly record struct PlayedShot(string clip, float volume, float pitch);
 
-/// <summary>A silent sink that remembers what was played, for headless runs and tests.</summary>
+/// <summary>
+/// A silent sink that remembers what was played, for headless runs and tests: the latest
+/// <see cref="Kept"/> shots at the most, so a headless run of hundreds of levels does not keep
+/// every sound it ever played.
+/// </summary>
 public sealed class RecordingAudioSink : IAudioSink
 {
+    public const int Kept = 4096;
+
     private readonly List<string> played = new();
     private readonly List<PlayedShot> shots = new();
 
@@ -39,6 +45,12 @@ public sealed class RecordingAudioSink : IAudioSink
 
     public void PlayOneShot(string clip, float volume = 1f, float pitch = 1f)
     {
+        // The older half goes at once, so dropping costs little per shot and the lists never grow past the bound.
+        if (shots.Count == Kept)
+        {
+            played.RemoveRange(0, Kept / 2);
+            shots.RemoveRange(0, Kept / 2);
+        }
         played.Add(clip);
         shots.Add(new PlayedShot(clip, volume, pitch));
     }

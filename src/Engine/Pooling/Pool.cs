@@ -55,6 +55,25 @@ public sealed class Pool : Component
         despawnBuffer.Clear();
     }
 
+    /// <summary>Every sub-pool makes up for its instances that died with their scene (<see cref="SubPool.ReplaceLost"/>); returns how many were made.</summary>
+    public int ReplaceLost()
+    {
+        var made = 0;
+        foreach (var subPool in subPools.Values) made += subPool.ReplaceLost();
+        return made;
+    }
+
+    /// <summary>The instances the pool holds, out or waiting, of every template.</summary>
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var subPool in subPools.Values) count += subPool.SpawnedCount + subPool.InactiveCount;
+            return count;
+        }
+    }
+
     /// <summary>True for a live instance of this pool that is out, not waiting in the pool.</summary>
     public bool IsSpawned(GameObject instance)
         => instances.TryGetValue(instance, out var record) && record.spawned && !record.IsLost;

@@ -102,6 +102,25 @@ public sealed class SubPool
         Removed = true;
     }
 
+    /// <summary>
+    /// Makes up for the spawned instances that died with their scene by as many new inactive
+    /// ones, so the sub-pool holds again the most it ever had out at once; returns how many.
+    /// </summary>
+    public int ReplaceLost()
+    {
+        var lost = 0;
+        for (var i = spawned.Count - 1; i >= 0; i--)
+        {
+            var instance = spawned[i];
+            if (!instance.IsLost) continue;
+            Unlist(instance);
+            pool.Forget(instance);
+            lost++;
+        }
+        Preload(lost);
+        return lost;
+    }
+
     /// <summary>Spawned instances die with the scene they were put in; making a new one is when to notice.</summary>
     private void ForgetLostSpawned()
     {

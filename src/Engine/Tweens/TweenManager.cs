@@ -132,6 +132,20 @@ public sealed class TweenManager
         Sweep();
     }
 
+    /// <summary>
+    /// Ends the tweens whose target or link was destroyed and hands them back to the pool, so a
+    /// tween on a popup of a scene just unloaded does not keep that scene alive until its next pass.
+    /// </summary>
+    internal void DropGone()
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            var tw = running[i];
+            if (tw.state == TweenInstance.State.Active && tw.owner == null && (TweenTargets.IsGone(tw.target) || TweenTargets.IsGone(tw.link))) tw.End();
+        }
+        Sweep();
+    }
+
     /// <summary>Returns ended tweens to the pool and drops tweens that a sequence has taken over, keeping order.</summary>
     private void Sweep()
     {

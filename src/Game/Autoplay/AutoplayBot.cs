@@ -129,6 +129,10 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
     private void ReportLevel()
     {
         awaitingSave = false;
+        // The level's scene is gone: nothing of it is kept, so between levels the bot holds none of the ended level alive.
+        watched = null;
+        reported = null;
+        hazards.Forget();
         LevelsPlayed++;
         if (won) LevelsWon++;
         if (bossBeaten) BossesBeaten++;

@@ -23,6 +23,19 @@ public static class GatePicker
     /// </summary>
     public static bool NextRow(GameMap map, HeroGroup crowd, out float rowZ, out float betterX, out float nearerX)
     {
+        // Emptied after each look, so the scratch list keeps no gate of a level that has ended alive.
+        try
+        {
+            return FindRow(map, crowd, out rowZ, out betterX, out nearerX);
+        }
+        finally
+        {
+            gates.Clear();
+        }
+    }
+
+    private static bool FindRow(GameMap map, HeroGroup crowd, out float rowZ, out float betterX, out float nearerX)
+    {
         rowZ = betterX = nearerX = 0f;
         if (map.trapParent == null) return false;
         gates.Clear();

@@ -55,6 +55,20 @@ public sealed class HazardAvoider
     private readonly List<Pad> pads = new();
     private GameMap? map;
 
+    /// <summary>Lets go of everything of the level just played; holding its map, traps or lanes would keep the whole ended level alive until the next one is steered.</summary>
+    public void Forget()
+    {
+        map = null;
+        reaches.Clear();
+        triggers.Clear();
+        colliders.Clear();
+        bands.Clear();
+        ways.Clear();
+        gates.Clear();
+        jumpPoints.Clear();
+        pads.Clear();
+    }
+
     /// <summary>The x to steer the crowd to: the wanted x, moved as far as the hazards ahead need.</summary>
     public float SafeX(GameMap gameMap, HeroGroup crowd, float wanted)
     {
@@ -233,10 +247,20 @@ public sealed class HazardAvoider
         foreach (var collider in colliders)
         {
             if (collider is not BoxCollider) continue;
-            var (centre, half) = Bounds(collider);
+            var (centre, half) = GapBounds(collider);
             if (centre.Z + half.Z < from || centre.Z - half.Z > to) continue;
             bands.Add(new Band(centre.X - half.X, centre.X + half.X, centre.Z - half.Z, centre.Z + half.Z));
         }
+    }
+
+    /// <summary>
+    /// A hole's box reaches to its rims, but a hero falls only once its centre is over the gap:
+    /// the band a hero's body must keep out of lies a hero's radius inside the rims.
+    /// </summary>
+    private static (Vector3 centre, Vector3 half) GapBounds(Collider collider)
+    {
+        var (centre, half) = Bounds(collider);
+        return (centre, Vector3.Max(half - new Vector3(HeroRadius, 0f, HeroRadius), Vector3.Zero));
     }
 
     /// <summary>Over the sliding panels' gap, what each panel in the stretch leaves open now, its edges kept at a distance since it moves.</summary>
@@ -246,7 +270,7 @@ public sealed class HazardAvoider
         colliders.Clear();
         way.hole.gameObject.GetComponentsInChildren(colliders);
         if (colliders.Count == 0) return;
-        var (gap, gapHalf) = Bounds(colliders[0]);
+        var (gap, gapHalf) = GapBounds(colliders[0]);
         AddPanelGap(way.objWay_1, gap.X - gapHalf.X, gap.X + gapHalf.X, from, to);
         AddPanelGap(way.objWay_2, gap.X - gapHalf.X, gap.X + gapHalf.X, from, to);
         AddPanelGap(way.objWay_3, gap.X - gapHalf.X, gap.X + gapHalf.X, from, to);

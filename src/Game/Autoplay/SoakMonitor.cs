@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Game.Foundation;
+using Game.Services;
 
 namespace Game.Autoplay;
 
@@ -13,7 +14,11 @@ namespace Game.Autoplay;
 /// the highest seen while settling. The heap between two levels also holds what the level just
 /// played left for the collector's next pass, so it is judged by its floor: the lowest of the
 /// last third of the later samples may not rise above the highest settled one by more than a
-/// little. A leak lifts that floor; a heavy level lifts only its own sample. The host measures
+/// little. A leak lifts that floor; a heavy level lifts only its own sample. Before the heap is
+/// taken the pools are refilled to their most: the heroes and enemies out when a level ends die
+/// with its scene and are made again when next needed, so without the refill the heap would
+/// swing with the crowd the last level ended on; a pool that keeps growing still lifts the heap,
+/// and the summary shows what the pools hold. The host measures
 /// the heap (<paramref name="heapBytes"/>: the managed bytes left after a full collection),
 /// since forcing a collection is a host's business, not the game's.
 /// </summary>
@@ -49,7 +54,10 @@ public sealed class SoakMonitor(int interval, int settleLevels, Func<long> heapB
     public void Record(SoakSample sample) => samples.Add(sample);
 
     private SoakSample Take(World world, int levels)
-        => new(levels, heapBytes(), ActiveObjects(world), Server.HandlerCount() + world.FrameHookCount);
+    {
+        var pooled = world.Services.Find<PoolMgr>() is { } pools && pools.Alive() ? pools.RefillToPeak() : 0;
+        return new(levels, heapBytes(), ActiveObjects(world), Server.HandlerCount() + world.FrameHookCount, pooled);
+    }
 
     /// <summary>
     /// The live objects that are active. Instances waiting in their pools are left out: a pool
@@ -129,6 +137,7 @@ public sealed class SoakMonitor(int interval, int settleLevels, Func<long> heapB
         Line(text, "heap after a full collection (KB)", s => Kb(s.HeapBytes).ToString(CultureInfo.InvariantCulture));
         Line(text, "active objects (pooled ones waiting left out)", s => s.Objects.ToString(CultureInfo.InvariantCulture));
         Line(text, "persistent event handlers", s => s.Handlers.ToString(CultureInfo.InvariantCulture));
+        Line(text, "pooled instances, each pool refilled to its most", s => s.Pooled.ToString(CultureInfo.InvariantCulture));
         var growth = FirstGrowth();
         text.Append("  ").Append(!Judged ? "too few samples to judge" : growth == null ? "flat: nothing grew after the settled sample" : "growing: " + growth).AppendLine();
         output.Write(text.ToString());

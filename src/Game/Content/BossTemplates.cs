@@ -33,6 +33,9 @@ public static class BossTemplates
 
     public static string PathOf(int id) => string.Format(ContentPaths.Boss, id + 1);
 
+    /// <summary>The name of the boss a level's boss id stands for; an id out of range gets the first boss, as the boss road does.</summary>
+    public static string NameOf(int id) => Looks[id >= 0 && id < Count ? id : 0].name;
+
     public static void Register(ResourceStore resources)
     {
         var paint = resources.Register(ContentPaths.BossPaint, () => EnemyUnits.Paint("Paint_Boss", EnemyPalette.Splash, 48, 0.55f));

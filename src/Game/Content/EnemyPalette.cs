@@ -7,7 +7,7 @@ namespace Game.Content;
 /// The enemy side's colours: crimson armour, black helmets and green-grey skin, so an enemy
 /// never reads as one of the player's heroes, whatever skin the player wears.
 /// </summary>
-internal static class EnemyPalette
+public static class EnemyPalette
 {
     public static readonly Color Armour = new(0.62f, 0.09f, 0.12f);
     public static readonly Color Skin = new(0.56f, 0.7f, 0.46f);

@@ -29,6 +29,15 @@ public static class HoleTemplates
     /// <summary>Way_Hole_2: the path between the two gaps is twice this wide.</summary>
     public const float BridgeHalfWidth = 2.5f;
 
+    /// <summary>The trapdoor lane's pit is deeper: its doors, hinged at the road's edges, hang most of the road's half width down.</summary>
+    public const float DoorPitDepth = 8.5f;
+
+    /// <summary>The trapdoors' closed yaw: door_1 hinged on the left edge and door_2 on the right, each swinging down toward the other side.</summary>
+    public const float DoorYaw = 90f;
+
+    /// <summary>How far inside the rims a hero that falls through the trapdoor lane drops, clear of the doors that hang on its walls.</summary>
+    public const float DoorFallClearance = 2f;
+
     public const float SwitchX = 4.5f;
     public const float SwitchZ = 8f;
     public const float DoorGapStart = 22f;
@@ -47,12 +56,22 @@ public static class HoleTemplates
 
     public static void Register(ResourceStore resources)
     {
-        resources.Register(PathOf(WayType.Way_Hole_L), () => Plain("Way_Hole_L", [(-Edge, SideGapInner)]));
-        resources.Register(PathOf(WayType.Way_Hole_R), () => Plain("Way_Hole_R", [(-SideGapInner, Edge)]));
-        resources.Register(PathOf(WayType.Way_Hole_2), () => Plain("Way_Hole_2", [(-Edge, -BridgeHalfWidth), (BridgeHalfWidth, Edge)]));
+        resources.Register(PathOf(WayType.Way_Hole_L), () => Plain("Way_Hole_L", GapsAcross(WayType.Way_Hole_L)));
+        resources.Register(PathOf(WayType.Way_Hole_R), () => Plain("Way_Hole_R", GapsAcross(WayType.Way_Hole_R)));
+        resources.Register(PathOf(WayType.Way_Hole_2), () => Plain("Way_Hole_2", GapsAcross(WayType.Way_Hole_2)));
         resources.Register(PathOf(WayType.Way_HoleSwitch), Trapdoors);
         resources.Register(PathOf(WayType.Way_Hole_3), SlidingPanels);
     }
+
+    /// <summary>Where across the road a hole lane's gaps lie, each from one x to another; none for a kind without a gap.</summary>
+    public static (float from, float to)[] GapsAcross(WayType kind) => kind switch
+    {
+        WayType.Way_Hole_L => [(-Edge, SideGapInner)],
+        WayType.Way_Hole_R => [(-SideGapInner, Edge)],
+        WayType.Way_Hole_2 => [(-Edge, -BridgeHalfWidth), (BridgeHalfWidth, Edge)],
+        WayType.Way_HoleSwitch or WayType.Way_Hole_3 => [(-Edge, Edge)],
+        _ => [],
+    };
 
     /// <summary>Gives the map a segment template for every hole lane.</summary>
     public static void Assign(GameMap map, ResourceStore resources)
@@ -69,13 +88,14 @@ public static class HoleTemplates
 
     private static GameObject Trapdoors()
     {
-        var go = Lane("Way_HoleSwitch", DoorGapStart, DoorGapEnd, [(-Edge, Edge)], out var hole);
+        var go = Lane("Way_HoleSwitch", DoorGapStart, DoorGapEnd, GapsAcross(WayType.Way_HoleSwitch), out var hole, DoorPitDepth);
         var t = go.transform;
         hole.floorMask = GameLayers.FloorMask;
+        hole.fallClearance = DoorFallClearance;
         var way = go.AddComponent<WayHoleSwitch>();
         way.hole = hole;
-        way.door_1 = Door(t, DoorGapStart, 0f);
-        way.door_2 = Door(t, DoorGapEnd, 180f);
+        way.door_1 = Door(t, -1f);
+        way.door_2 = Door(t, 1f);
         var floor = Floor(t, "DoorFloor", new Vector3(0f, 0f, (DoorGapStart + DoorGapEnd) * 0.5f), new Vector3(Edge * 2f, 0.6f, DoorGapEnd - DoorGapStart));
         way.box = floor.gameObject;
         Switch(t, way);
@@ -84,7 +104,7 @@ public static class HoleTemplates
 
     private static GameObject SlidingPanels()
     {
-        var go = Lane("Way_Hole_3", PanelGapStart, PanelGapEnd, [(-Edge, Edge)], out var hole);
+        var go = Lane("Way_Hole_3", PanelGapStart, PanelGapEnd, GapsAcross(WayType.Way_Hole_3), out var hole);
         var t = go.transform;
         hole.floorMask = GameLayers.FloorMask;
         var way = go.AddComponent<WayHole_3>();
@@ -105,9 +125,9 @@ public static class HoleTemplates
     /// <summary>
     /// A segment with the road cut away over the gaps (x ranges between two z values): the
     /// roadside, the road pieces round the gaps, a pit under each gap with warning bands on its
-    /// rims, and the hole's trigger, a hero's radius inside the rims.
+    /// rims, and the hole's trigger, reaching to the rims.
     /// </summary>
-    private static GameObject Lane(string name, float gapStart, float gapEnd, (float from, float to)[] gaps, out Hole hole)
+    private static GameObject Lane(string name, float gapStart, float gapEnd, (float from, float to)[] gaps, out Hole hole, float pitDepth = PitDepth)
     {
         var go = new GameObject(name);
         var t = go.transform;
@@ -134,11 +154,11 @@ public static class HoleTemplates
             var centre = new Vector3((from + to) * 0.5f, 0f, (gapStart + gapEnd) * 0.5f);
             var width = to - from;
             var depth = gapEnd - gapStart;
-            Shapes.Mesh("PitFloor", t, PrimitiveShape.Box, centre + new Vector3(0f, -PitDepth, 0f), new Vector3(width, 0.2f, depth), pit);
-            Shapes.Mesh("PitFar", t, PrimitiveShape.Box, new Vector3(centre.X, -PitDepth * 0.5f, gapEnd - 0.05f), new Vector3(width, PitDepth, 0.1f), wall);
-            Shapes.Mesh("PitNear", t, PrimitiveShape.Box, new Vector3(centre.X, -PitDepth * 0.5f, gapStart + 0.05f), new Vector3(width, PitDepth, 0.1f), pit);
-            Shapes.Mesh("PitSide", t, PrimitiveShape.Box, new Vector3(from + 0.05f, -PitDepth * 0.5f, centre.Z), new Vector3(0.1f, PitDepth, depth), wall);
-            Shapes.Mesh("PitSide", t, PrimitiveShape.Box, new Vector3(to - 0.05f, -PitDepth * 0.5f, centre.Z), new Vector3(0.1f, PitDepth, depth), wall);
+            Shapes.Mesh("PitFloor", t, PrimitiveShape.Box, centre + new Vector3(0f, -pitDepth, 0f), new Vector3(width, 0.2f, depth), pit);
+            Shapes.Mesh("PitFar", t, PrimitiveShape.Box, new Vector3(centre.X, -pitDepth * 0.5f, gapEnd - 0.05f), new Vector3(width, pitDepth, 0.1f), wall);
+            Shapes.Mesh("PitNear", t, PrimitiveShape.Box, new Vector3(centre.X, -pitDepth * 0.5f, gapStart + 0.05f), new Vector3(width, pitDepth, 0.1f), pit);
+            Shapes.Mesh("PitSide", t, PrimitiveShape.Box, new Vector3(from + 0.05f, -pitDepth * 0.5f, centre.Z), new Vector3(0.1f, pitDepth, depth), wall);
+            Shapes.Mesh("PitSide", t, PrimitiveShape.Box, new Vector3(to - 0.05f, -pitDepth * 0.5f, centre.Z), new Vector3(0.1f, pitDepth, depth), wall);
             TrapShapes.HazardBand(t, new Vector3(from, 0.02f, gapStart - 0.25f), new Vector3(to, 0.02f, gapStart - 0.25f), 0.5f, yellow, black);
             TrapShapes.HazardBand(t, new Vector3(from, 0.02f, gapEnd + 0.25f), new Vector3(to, 0.02f, gapEnd + 0.25f), 0.5f, yellow, black);
             if (from > -Edge) TrapShapes.HazardBand(t, new Vector3(from - 0.25f, 0.02f, gapStart), new Vector3(from - 0.25f, 0.02f, gapEnd), 0.5f, yellow, black);
@@ -147,7 +167,7 @@ public static class HoleTemplates
             var trigger = holeObject.AddComponent<BoxCollider>();
             trigger.isTrigger = true;
             trigger.center = new Vector3(centre.X, -0.85f, centre.Z);
-            trigger.size = new Vector3(width - HeroTemplates.Radius * 2f, 2.3f, depth - HeroTemplates.Radius * 2f);
+            trigger.size = new Vector3(width, 2.3f, depth);
         }
         return go;
     }
@@ -173,16 +193,31 @@ public static class HoleTemplates
             Shapes.Mesh("Dash", t, PrimitiveShape.Box, new Vector3(0f, 0.005f, z), new Vector3(0.25f, 0.01f, 2f), line);
     }
 
-    /// <summary>A trapdoor across the whole road, hinged on the rim at z and closed flush with the road; yaw 180 hinges it on the far rim.</summary>
-    private static Transform Door(Transform t, float z, float yaw)
+    /// <summary>
+    /// A trapdoor over half the gap, hinged on the road's edge (side -1 left, 1 right) and closed
+    /// flush with the road: a ribbed plate on a dark underside, framed in yellow and black on its
+    /// three free sides (the two doors meet along the road's middle), with a yellow lip on its
+    /// free edge, so a door hanging open still shows as a framed panel against the dark pit.
+    /// </summary>
+    private static Transform Door(Transform t, float side)
     {
-        var hinge = Shapes.Child("Door", t, new Vector3(0f, 0f, z)).transform;
-        hinge.localEulerAngles = new Vector3(0f, yaw, 0f);
-        var half = (DoorGapEnd - DoorGapStart) * 0.5f;
-        Shapes.Mesh("Plate", hinge, PrimitiveShape.Box, new Vector3(0f, -0.12f, half * 0.5f), new Vector3(Edge * 2f - 0.1f, 0.24f, half - 0.08f), TrapPalette.DarkSteel(), castsShadow: true);
-        for (var i = 0; i < 3; i++)
-            TrapShapes.HazardBand(hinge, new Vector3(-Edge + 0.3f, 0.01f, 0.8f + i * 1.6f), new Vector3(Edge - 0.3f, 0.01f, 0.8f + i * 1.6f), 0.4f, TrapPalette.Hazard(), TrapPalette.HazardDark());
-        Shapes.Mesh("Hinge", hinge, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.3f, Edge * 2f, 0.3f), TrapPalette.Steel()).transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+        var hinge = Shapes.Child("Door", t, new Vector3(side * Edge, 0f, (DoorGapStart + DoorGapEnd) * 0.5f)).transform;
+        hinge.localEulerAngles = new Vector3(0f, -side * DoorYaw, 0f);
+        var length = DoorGapEnd - DoorGapStart - 0.1f;
+        var reach = Edge - 0.05f;
+        Shapes.Mesh("Plate", hinge, PrimitiveShape.Box, new Vector3(0f, -0.14f, reach * 0.5f), new Vector3(length, 0.24f, reach), TrapPalette.DarkSteel());
+        Shapes.Mesh("Face", hinge, PrimitiveShape.Box, new Vector3(0f, -0.02f, reach * 0.5f), new Vector3(length - 0.1f, 0.04f, reach - 0.1f), TrapPalette.Hatch());
+        for (var z = 1.5f; z < reach - 1f; z += 1.5f)
+            Shapes.Mesh("Rib", hinge, PrimitiveShape.Box, new Vector3(0f, 0.005f, z), new Vector3(length - 1.2f, 0.02f, 0.12f), TrapPalette.DarkSteel());
+        // Yellow and black round the three free sides: a door hanging open shows as a framed panel.
+        var end = length * 0.5f - 0.25f;
+        TrapShapes.HazardBand(hinge, new Vector3(-end, 0.01f, reach - 0.3f), new Vector3(end, 0.01f, reach - 0.3f), 0.5f, TrapPalette.Hazard(), TrapPalette.HazardDark());
+        TrapShapes.HazardBand(hinge, new Vector3(-end, 0.01f, 0.3f), new Vector3(-end, 0.01f, reach - 0.55f), 0.5f, TrapPalette.Hazard(), TrapPalette.HazardDark());
+        TrapShapes.HazardBand(hinge, new Vector3(end, 0.01f, 0.3f), new Vector3(end, 0.01f, reach - 0.55f), 0.5f, TrapPalette.Hazard(), TrapPalette.HazardDark());
+        Shapes.Mesh("Lip", hinge, PrimitiveShape.Box, new Vector3(0f, -0.14f, reach - 0.04f), new Vector3(length, 0.26f, 0.1f), TrapPalette.Hazard());
+        Shapes.Mesh("Hinge", hinge, PrimitiveShape.Cylinder, new Vector3(0f, -0.12f, 0f), new Vector3(0.3f, length, 0.3f), TrapPalette.DarkSteel()).transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+        for (var i = -1; i <= 1; i++)
+            Shapes.Mesh("Knuckle", hinge, PrimitiveShape.Cylinder, new Vector3(i * length / 3f, -0.05f, 0f), new Vector3(0.5f, 1.6f, 0.5f), TrapPalette.Steel()).transform.localEulerAngles = new Vector3(0f, 0f, 90f);
         return hinge;
     }
 

@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Game.Content;
 
 /// <summary>The colours of the road, the gates and the finish.</summary>
-internal static class RoadPalette
+public static class RoadPalette
 {
     public static Material Road() => new(new Color(0.62f, 0.64f, 0.7f));
 

@@ -7,11 +7,14 @@ namespace Game.Content;
 /// The colours of the traps and hole lanes: bright steel for what cuts, red for what kills,
 /// yellow and black for the edges of danger, a near-black pit for a gap in the road.
 /// </summary>
-internal static class TrapPalette
+public static class TrapPalette
 {
     public static Material Steel() => new(new Color(0.82f, 0.84f, 0.88f));
 
     public static Material DarkSteel() => new(new Color(0.3f, 0.32f, 0.37f));
+
+    /// <summary>The face of a trapdoor: a floor plate a shade bluer than the road.</summary>
+    public static Material Hatch() => new(new Color(0.62f, 0.67f, 0.76f));
 
     public static Material Danger() => new(new Color(0.88f, 0.14f, 0.14f));
 

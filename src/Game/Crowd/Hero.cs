@@ -54,6 +54,7 @@ public class Hero : Actor
     // made at that first frame, so a hero spawned at a gate runs instead of standing.
     private PendingState pending;
     private bool started;
+    private bool fallingIn;
 
     // One routine body, armed again for every save, so a trap thinning a crowd with a reserve allocates nothing.
     private readonly DelayedCall delayEnableBox = new();
@@ -121,6 +122,9 @@ public class Hero : Actor
             IsDie = true;
             OnDespawnHero();
             ActorAction.OnDie?.Invoke(this);
+            // Waiting in its pool, it keeps neither its side nor whoever watched it: that would keep their level alive after it ended.
+            Trap_Hero = null;
+            ActorAction.OnDie = null;
             return;
         }
         SpawnEffect();
@@ -143,11 +147,13 @@ public class Hero : Actor
         transform.TweenLocalJump(new Vector3(local.X, 0f, local.Z), JumpPower, 1, JumpDuration).SetEase(Ease.Linear).SetLink(this);
     }
 
-    /// <summary>Falls into a hole: leaves the formation where it stands and dies, whatever the reserve.</summary>
+    /// <summary>Falls into a hole: leaves the formation where it stands and dies, whatever the reserve, without a splash (the hole shows it falling).</summary>
     public void OnHole()
     {
         transform.SetParent(null, worldPositionStays: true);
+        fallingIn = true;
         OnKill(true);
+        fallingIn = false;
     }
 
     public void MovePosition(Vector3 dir, float speedMove)
@@ -205,10 +211,10 @@ public class Hero : Actor
 
     public virtual void OnDespawnHero() => SpawnEffect();
 
-    /// <summary>Plays the death effect where the unit stands.</summary>
+    /// <summary>Plays the death effect where the unit stands; a unit falling into a hole has none.</summary>
     public virtual void SpawnEffect()
     {
-        if (dieEffPrefab == null) return;
+        if (dieEffPrefab == null || fallingIn) return;
         var pool = PoolMgr.Instance.GetPool(PoolKeys.paints);
         if (pool == null) return;
         // A trap that keeps catching the heroes its reserve saves splashes many a second; past

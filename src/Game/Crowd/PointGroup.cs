@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Resources;
+using Engine.Tweens;
+using Game.Foundation;
 
 namespace Game.Crowd;
 
@@ -70,6 +72,25 @@ public sealed class PointGroup : Behaviour
             point.SetKey(key++);
             lstPointSorted.Add(point);
         }
+    }
+
+    /// <summary>
+    /// Swings the grid 8 degrees to one side or the other over 2 seconds, then says the crowd's
+    /// place changed. Nothing hooks it to the run; destroying the formation unhooks it all the same.
+    /// </summary>
+    public void Turn()
+    {
+        if (root == null) return;
+        var angle = Helper.RandomResult_100Percent(50) ? -8f : 8f;
+        root.TweenRotate(new Vector3(0f, angle, 0f), TurnSeconds).SetLink(this).OnComplete(static () => GameAction.Instance.OnChangePosition?.Invoke());
+    }
+
+    public const float TurnSeconds = 2f;
+
+    protected override void OnDestroy()
+    {
+        var actions = World.Current.Services.Find<GameAction>();
+        if (actions.Alive()) actions.OnRun -= Turn;
     }
 
     public void Destroy()

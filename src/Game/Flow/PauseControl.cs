@@ -46,6 +46,7 @@ public sealed class PauseControl : SingletonNormal<PauseControl>
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (input != null) input.MenuCommanded -= onMenu;
         input = null;
     }

@@ -17,7 +17,9 @@ public sealed class FinishWall : Behaviour
     public Transform? pointRight;
 
     /// <summary>The multiplier step per wall.</summary>
-    public float multiply = 0.2f;
+    public const float Step = 0.2f;
+
+    public float multiply = Step;
 
     public int id;
     public FinishWay? finishWay;
@@ -85,11 +87,10 @@ public sealed class FinishWall : Behaviour
     }
 
     /// <summary>The start value rounded to a whole number (halves to even), plus the step per wall; to two decimals, as labelled.</summary>
-    public float GetNumber()
-    {
-        var value = MathF.Round(startPointBonus, MidpointRounding.ToEven) + multiply * id;
-        return MathF.Round(value, 2);
-    }
+    public float GetNumber() => NumberOf(startPointBonus, multiply, id);
+
+    /// <summary>The number of the wall of that index on a row that starts from the value, a step further per wall.</summary>
+    public static float NumberOf(float start, float step, int id) => MathF.Round(MathF.Round(start, MidpointRounding.ToEven) + step * id, 2);
 
     private void WriteLabel()
     {

@@ -33,8 +33,11 @@ public sealed class FinishWay : Way
     public GameObject? objEffRight;
     public Material[] materials = [];
 
+    /// <summary>Walls laid out after the first, at the least.</summary>
+    public const int WallsAfterFirst = 10;
+
     /// <summary>Walls laid out after the first.</summary>
-    public int number = 10;
+    public int number = WallsAfterFirst;
 
     public int currentMaterial;
     public List<FinishWall> lst = new();
@@ -60,9 +63,9 @@ public sealed class FinishWay : Way
         var row = DataConnector.Instance.DB_Map.GetModel(DataManager.Instance.GameInfoPrefs.level);
         if (row != null)
         {
-            var rows = PyramidMath.PyramidRows(CrowdBound.MostSpawned(row, HeroGroup.ChosenCap));
+            var rows = PyramidRowsFor(row, HeroGroup.ChosenCap);
             PlaceWalls(rows);
-            AddWallsUpTo(Math.Max(number, rows - 2));
+            AddWallsUpTo(LastWall(number, rows));
         }
         for (var i = 0; i < lst.Count; i++)
         {
@@ -83,6 +86,18 @@ public sealed class FinishWay : Way
         AddWallsUpTo(number);
     }
 
+    /// <summary>The rows of the tallest pyramid the level's crowd can build under the spawn cap.</summary>
+    public static int PyramidRowsFor(DB_Map_Model row, int spawnCap) => PyramidMath.PyramidRows(CrowdBound.MostSpawned(row, spawnCap));
+
+    /// <summary>The index of the row's last wall: at least the template's count after the first, more for a taller pyramid.</summary>
+    public static int LastWall(int wallsAfterFirst, int rows) => Math.Max(wallsAfterFirst, rows - 2);
+
+    /// <summary>Where along the segment the walls stand: far enough past the finish box to build the pyramid, never nearer than the template has them.</summary>
+    public static float WallsAlong(float boxZ, float templateZ, int rows) => MathF.Max(templateZ, boxZ + RoadPerRow * rows + MarginBeforeWalls);
+
+    /// <summary>How wide the wall of that index is, as a share of the first.</summary>
+    public static float WallScale(int index) => MathF.Max(1f - WallNarrowing * index, NarrowestWall);
+
     /// <summary>Makes both finish effects play at the wall's two points.</summary>
     public void ShowEffect(Vector3 leftPos, Vector3 rightPos)
     {
@@ -94,8 +109,7 @@ public sealed class FinishWay : Way
     {
         if (boxFinish == null || wallGroup == null) return;
         var p = wallGroup.localPosition;
-        var needed = boxFinish.localPosition.Z + RoadPerRow * rows + MarginBeforeWalls;
-        if (needed > p.Z) wallGroup.localPosition = new Vector3(p.X, p.Y, needed);
+        wallGroup.localPosition = new Vector3(p.X, p.Y, WallsAlong(boxFinish.localPosition.Z, p.Z, rows));
     }
 
     private void AddWallsUpTo(int last)
@@ -109,7 +123,7 @@ public sealed class FinishWay : Way
             if (wall == null) return;
             wall.transform.position = at;
             var scale = wall.transform.localScale;
-            wall.transform.localScale = new Vector3(MathF.Max(1f - WallNarrowing * k, NarrowestWall), scale.Y, scale.Z);
+            wall.transform.localScale = new Vector3(WallScale(k), scale.Y, scale.Z);
             wall.Init(k, this);
             Paint(wall);
             lst.Add(wall);

@@ -87,6 +87,29 @@ public sealed class Humanoid : Figure
         base.OnEnable();
     }
 
+    /// <summary>Dresses this figure as another: its size, colours, headwear and weapon.</summary>
+    public void CopyLook(Humanoid other)
+    {
+        height = other.height;
+        width = other.width;
+        skinColor = other.skinColor;
+        bodyColor = other.bodyColor;
+        legColor = other.legColor;
+        headwear = other.headwear;
+        headwearColor = other.headwearColor;
+        weapon = other.weapon;
+        weaponColor = other.weaponColor;
+        flash = 0f;
+    }
+
+    /// <summary>Eases from the given pose into the animator's over <see cref="poseBlendTime"/>, as at a change of pose kind.</summary>
+    public void BlendFrom(in FigurePose from)
+    {
+        blendFrom = from;
+        blendProgress = poseBlendTime > 0f ? 0f : 1f;
+        hasPose = true;
+    }
+
     protected override void LayOut(float deltaTime)
     {
         if (!animator.Alive()) animator = GetComponent<Animator>();

@@ -23,6 +23,24 @@ public sealed class PoolMgr : SingletonDontDestroy<PoolMgr>
         pools.CreatePool(PoolKeys.paints);
     }
 
+    private static readonly string[] Names = [PoolKeys.heroes, PoolKeys.enemies, PoolKeys.bullets, PoolKeys.paints];
+
     /// <summary>The pool of that name; the four pools above always exist.</summary>
     public Pool? GetPool(string poolName) => pools?.GetPool(poolName);
+
+    /// <summary>
+    /// Makes up in every pool for the instances that died with the last scene, so each holds
+    /// the most it ever had out at once; returns how many instances the pools then hold.
+    /// </summary>
+    public int RefillToPeak()
+    {
+        var held = 0;
+        foreach (var name in Names)
+        {
+            if (GetPool(name) is not { } pool) continue;
+            pool.ReplaceLost();
+            held += pool.Count;
+        }
+        return held;
+    }
 }

@@ -32,6 +32,21 @@ public class ApplicationTests
         Assert.Equal(["win", "button", "button"], app.recordedAudio.Played);
     }
 
+    [Fact]
+    public void ALongRunKeepsOnlyTheLatestSoundsSoTheRecordStaysBounded()
+    {
+        var sink = new RecordingAudioSink();
+        const int shots = RecordingAudioSink.Kept * 3 + 5;
+        for (var i = 0; i < shots; i++) sink.PlayOneShot("shot" + i, pitch: i);
+
+        Assert.InRange(sink.Shots.Count, RecordingAudioSink.Kept / 2, RecordingAudioSink.Kept);
+        Assert.Equal(sink.Shots.Count, sink.Played.Count);
+        Assert.Equal("shot" + (shots - 1), sink.Played[^1]);
+        Assert.Equal(new PlayedShot("shot" + (shots - 1), 1f, shots - 1), sink.Shots[^1]);
+        // What is kept is the latest run of shots, in order.
+        for (var i = 1; i < sink.Shots.Count; i++) Assert.Equal(sink.Shots[i - 1].pitch + 1, sink.Shots[i].pitch);
+    }
+
     [Theory]
     [InlineData("https://example.com/details?id=dev.stampede.game", true)]
     [InlineData("HTTP://Example.com", true)]

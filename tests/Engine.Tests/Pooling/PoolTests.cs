@@ -236,6 +236,33 @@ public class PoolTests
     }
 
     [Fact]
+    public void InstancesThatDiedWithTheirSceneAreReplacedSoThePoolHoldsItsMostAgain()
+    {
+        var f = new Fixture();
+        var scene = new GameObject("crowd");
+        f.pool.CreateSubPool(f.hero, 1);
+        var waiting = f.pool.Spawn(f.enemy);
+        f.pool.Despawn(waiting);
+        for (var i = 0; i < 3; i++) f.pool.Spawn(f.hero, scene.transform);
+        var kept = f.pool.Spawn(f.hero);
+        GameObject.Destroy(scene);
+        f.host.Step();
+        var built = f.built;
+
+        Assert.Equal(3, f.pool.ReplaceLost());
+
+        Assert.Equal(built + 3, f.built);
+        Assert.Equal(5, f.pool.Count);
+        Assert.Equal(3, f.pool.GetSubPool(f.hero)!.InactiveCount);
+        Assert.Equal(1, f.pool.GetSubPool(f.hero)!.SpawnedCount);
+        Assert.True(f.pool.IsSpawned(kept));
+        Assert.Equal(0, f.pool.ReplaceLost());
+        // The next level's crowd finds them waiting: nothing is built while it spawns.
+        for (var i = 0; i < 3; i++) Assert.True(f.pool.Spawn(f.hero).activeSelf);
+        Assert.Equal(built + 3, f.built);
+    }
+
+    [Fact]
     public void SkinRebuildWithDestroyedInstancesHandsOutOnlyLiveOnes()
     {
         var f = new Fixture();

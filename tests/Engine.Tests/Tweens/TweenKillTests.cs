@@ -103,6 +103,36 @@ public class TweenKillTests
         Assert.Equal(0, t.KillTweens(complete: true));
     }
 
+    /// <summary>Destroys its victim late in the frame, after the tweens' pass, as a scene switch does.</summary>
+    private sealed class LateDestroyer : Behaviour
+    {
+        public GameObject? victim;
+
+        protected internal override void LateUpdate()
+        {
+            if (victim != null) GameObject.Destroy(victim);
+            victim = null;
+        }
+    }
+
+    [Fact]
+    public void TheFrameThatDestroysATweensTargetAfterTheTweensPassLetsGoOfTheTweenToo()
+    {
+        var host = new HeadlessHost(0.1f);
+        var popup = new GameObject("popup");
+        var calls = 0;
+        popup.transform.TweenMoveX(1f, 5f).OnComplete(() => calls++);
+        host.Step();
+        new GameObject("destroyer").AddComponent<LateDestroyer>().victim = popup;
+
+        host.Step();
+
+        // Ended and back in the pool by the end of that frame, so it holds nothing of the popup into the next one.
+        Assert.Equal(0, host.World.Tweens.ActiveCount);
+        host.Step(60);
+        Assert.Equal(0, calls);
+    }
+
     [Fact]
     public void ValueTweenDiesWithItsContextAndWithItsLink()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Content;
+using Game.Foundation;
 using Game.Flow;
 using Game.Obstacles;
 using Game.Tests.Level;
@@ -43,24 +44,42 @@ public class RoadFramingTests
         }
     }
 
+    public static TheoryData<int, int, int> ShapesAndCrowds()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var row in Shapes)
+        foreach (var heroes in new[] { 1, 25 })
+            data.Add((int)row[0], (int)row[1], heroes);
+        data.Add(360, 1000, 25);
+        data.Add(450, 975, 40);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void TheTapToPlayHintLeavesTheWaitingHeroAndItsCountClear(int width, int height)
+    [MemberData(nameof(ShapesAndCrowds))]
+    public void TheTapToPlayHintLeavesTheWaitingCrowdAndItsCountClear(int width, int height, int heroes)
     {
         using var session = new UiSession(screen: (width, height));
-        session.StepSeconds(0.5f);
+        session.Info.levelUpgradeHero = heroes;
+        session.World.Scenes.LoadScene(SceneKeys.GamePlay);
+        session.StepSeconds(1f);
         var camera = Camera.main!;
         var hint = UiSession.Child<Engine.UI.Text>(PopupMain.Instance!, "TapToPlay").rectTransform.screenRect;
         var crowd = GameMode.Instance.heroGroup!;
-        var feet = camera.WorldToScreenPoint(crowd.transform.position);
-        var head = camera.WorldToScreenPoint(crowd.transform.position + new Vector3(0f, 2f, 0f));
-        var count = camera.WorldToScreenPoint(crowd.heroCount!.txtNumberHero!.transform.position);
-        var top = MathF.Min(count.Y, MathF.Min(head.Y, feet.Y));
-        var bottom = MathF.Max(count.Y, MathF.Max(head.Y, feet.Y));
+        Assert.Equal(heroes, crowd.lstHero.Count);
+        var top = camera.WorldToScreenPoint(crowd.heroCount!.txtNumberHero!.transform.position).Y;
+        var bottom = top;
+        foreach (var hero in crowd.lstHero)
+        {
+            var feet = camera.WorldToScreenPoint(hero.transform.position);
+            var head = camera.WorldToScreenPoint(hero.transform.position + new Vector3(0f, 2f, 0f));
+            top = MathF.Min(top, MathF.Min(head.Y, feet.Y));
+            bottom = MathF.Max(bottom, MathF.Max(head.Y, feet.Y));
+        }
 
         Assert.InRange(hint.yMin, 0f, height);
         Assert.True(hint.yMax < top || hint.yMin > bottom,
-            $"At {width}x{height} the hint ({hint.yMin} to {hint.yMax}) covers the hero and its count ({top} to {bottom}).");
+            $"At {width}x{height} the hint ({hint.yMin} to {hint.yMax}) covers the crowd and its count ({top} to {bottom}).");
     }
 
     [Theory]

@@ -37,6 +37,39 @@ public sealed class HoleTests
         Assert.Equal(falls ? 2 : 3, crowd.lstHero.Count);
     }
 
+    // Just either side of a rim: the hero falls once its centre is over the gap, whatever its
+    // body already hangs over, and never spends the reserve on the way. Corners count as well.
+    [Theory]
+    [InlineData("Way_Hole_L", HoleTemplates.SideGapInner - 0.05f, PlainGapZ, true)]
+    [InlineData("Way_Hole_L", HoleTemplates.SideGapInner + 0.05f, PlainGapZ, false)]
+    [InlineData("Way_Hole_L", -4f, LaneZ + HoleTemplates.PlainGapStart + 0.05f, true)]
+    [InlineData("Way_Hole_L", -4f, LaneZ + HoleTemplates.PlainGapStart - 0.05f, false)]
+    [InlineData("Way_Hole_L", -4f, LaneZ + HoleTemplates.PlainGapEnd - 0.05f, true)]
+    [InlineData("Way_Hole_L", HoleTemplates.SideGapInner - 0.1f, LaneZ + HoleTemplates.PlainGapStart + 0.1f, true)]
+    [InlineData("Way_Hole_L", HoleTemplates.SideGapInner + 0.1f, LaneZ + HoleTemplates.PlainGapStart - 0.1f, false)]
+    [InlineData("Way_Hole_2", HoleTemplates.BridgeHalfWidth + 0.05f, PlainGapZ, true)]
+    [InlineData("Way_Hole_2", HoleTemplates.BridgeHalfWidth - 0.05f, PlainGapZ, false)]
+    [InlineData("Way_Hole_2", -HoleTemplates.BridgeHalfWidth - 0.05f, PlainGapZ, true)]
+    [InlineData("Way_HoleSwitch", 0f, LaneZ + HoleTemplates.DoorGapStart + 0.05f, true)]
+    [InlineData("Way_HoleSwitch", 0f, LaneZ + HoleTemplates.DoorGapStart - 0.05f, false)]
+    public void AHeroFallsOnceItsCentrePassesTheRim(string lane, float x, float z, bool falls)
+    {
+        using var level = ObstacleLevel.WithLane(lane, startHeroes: 3);
+        var crowd = level.Crowd;
+        crowd.numberHeroFake = 5;
+        var hero = crowd.lstHero[0];
+        var at = new Vector3(x, 0f, z);
+        for (var i = 0; i < 4 && !hero.IsDie; i++)
+        {
+            hero.transform.position = at;
+            level.host.Step();
+        }
+
+        Assert.Equal(falls, hero.IsDie);
+        Assert.Equal(falls ? 2 : 3, crowd.lstHero.Count);
+        Assert.Equal(5, crowd.numberHeroFake);
+    }
+
     [Theory]
     [InlineData("Way_Hole_L", -4f, PlainGapZ)]
     [InlineData("Way_HoleSwitch", 0f, DoorGapZ)]
@@ -116,8 +149,10 @@ public sealed class HoleTests
         var door_1 = way.door_1!;
         var door_2 = way.door_2!;
         var cap = way.switchCap!.localPosition;
-        Assert.True(Same(EulerMath.FromEuler(way.rotate_1), Quaternion.Identity));
-        Assert.True(Same(EulerMath.FromEuler(way.rotate_2), EulerMath.FromEuler(0f, 180f, 0f)));
+        var closed_1 = EulerMath.FromEuler(0f, HoleTemplates.DoorYaw, 0f);
+        var closed_2 = EulerMath.FromEuler(0f, -HoleTemplates.DoorYaw, 0f);
+        Assert.True(Same(EulerMath.FromEuler(way.rotate_1), closed_1));
+        Assert.True(Same(EulerMath.FromEuler(way.rotate_2), closed_2));
 
         way.TurnOn();
         level.host.StepSeconds(0.5f);
@@ -128,8 +163,8 @@ public sealed class HoleTests
         Assert.InRange(door_1.localEulerAngles.X, 0.5f, halfway - 0.5f);
         level.host.StepSeconds(0.5f);
 
-        Assert.True(Same(door_1.rotation, Quaternion.Identity));
-        Assert.True(Same(door_2.rotation, EulerMath.FromEuler(0f, 180f, 0f)));
+        Assert.True(Same(door_1.rotation, closed_1));
+        Assert.True(Same(door_2.rotation, closed_2));
         Assert.True(way.box!.activeSelf);
         Assert.Equal(cap.Y - WayHoleSwitch.PressDepth, way.switchCap.localPosition.Y, 4);
     }

@@ -99,14 +99,17 @@ public sealed class TowerTests
         shooter.SpawnBullet();
         var shot = FindSpawnedShot(pool)!;
         var hero = level.Crowd.lstHero[0];
+        var crowd = level.Crowd.lstHero.ToList();
 
         shot.isMove = false;
         shot.transform.position = hero.transform.position + new Vector3(0f, 1f, 0f);
         level.host.Step(2);
 
         Assert.False(pool.IsSpawned(shot.gameObject));
-        Assert.True(hero.IsDie);
-        Assert.Same(hero, shot.hero);
+        // The hero it hit and no other; back in its pool, it holds neither its crowd nor its watchers.
+        Assert.Equal([hero], crowd.Where(h => h.IsDie));
+        Assert.Null(hero.Trap_Hero);
+        Assert.Null(hero.ActorAction.OnDie);
     }
 
     [Fact]

@@ -149,7 +149,8 @@ internal static class PopupMainTemplate
         profile.myRectTransform = hint;
         var usual = hint.transform.localPosition;
         profile.profiles.Add(new RectTransformProfile.Profile { name = "9:16", aspectRatio = 9f / 16f, localPos = usual });
-        profile.profiles.Add(new RectTransformProfile.Profile { name = "9:19.5", aspectRatio = 9f / 19.5f, localPos = new Vector3(0f, -400f, 0f) });
+        // On a tall screen the crowd stands lower; the hint still goes above it and its count, where a big crowd never reaches.
+        profile.profiles.Add(new RectTransformProfile.Profile { name = "9:19.5", aspectRatio = 9f / 19.5f, localPos = new Vector3(0f, 175f, 0f) });
         profile.profiles.Add(new RectTransformProfile.Profile { name = "3:4", aspectRatio = 3f / 4f, localPos = usual });
     }
 }

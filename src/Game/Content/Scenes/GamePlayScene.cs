@@ -43,6 +43,7 @@ public static class GamePlayScene
         var mode = new GameObject(nameof(GameMode)).AddComponent<GameMode>();
         new GameObject(nameof(GameUI)).AddComponent<GameUI>().gameMode = mode;
         new GameObject(nameof(CrowdFeedback)).AddComponent<CrowdFeedback>();
+        new GameObject(nameof(FallingHeroes)).AddComponent<FallingHeroes>();
         new GameObject(nameof(PauseControl)).AddComponent<PauseControl>();
         new GameObject(nameof(MenuNavigator)).AddComponent<MenuNavigator>();
         mode.cameraManager = CameraRig();

@@ -42,6 +42,12 @@ public abstract class SingletonBase<T> : Behaviour where T : SingletonBase<T>, n
         Register((T)this);
     }
 
+    /// <summary>A manager that goes empties its slot, so a scene's managers, and all they reach, are not kept alive once the scene is gone.</summary>
+    protected override void OnDestroy()
+    {
+        if (!isDuplicate) World.Current.Services.Remove((T)this);
+    }
+
     private static void Register(T component)
     {
         World.Current.Services.Set(component);

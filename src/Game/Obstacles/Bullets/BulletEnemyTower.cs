@@ -17,9 +17,6 @@ public sealed class BulletEnemyTower : Shot
 {
     public const float LifeTime = 2f;
 
-    /// <summary>The last unit it hit.</summary>
-    public Hero? hero;
-
     public bool isMove;
 
     /// <summary>The launch offset: target point minus the launch position, not normalised.</summary>
@@ -52,8 +49,8 @@ public sealed class BulletEnemyTower : Shot
         if (!other.gameObject.CompareTag(TagKeys.Player)) return;
         StopAllRoutines();
         Despawn();
-        hero = other.gameObject.GetComponent<Hero>();
-        hero?.OnKill(false);
+        // Not kept: a pooled shot holding the hero it hit would keep that hero's whole crowd alive after its level.
+        other.gameObject.GetComponent<Hero>()?.OnKill(false);
     }
 
     public override void Despawn()

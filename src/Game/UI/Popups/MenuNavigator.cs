@@ -43,6 +43,7 @@ public sealed class MenuNavigator : SingletonNormal<MenuNavigator>
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (input != null) input.MenuCommanded -= onMenu;
         input = null;
     }
