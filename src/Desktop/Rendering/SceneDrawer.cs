@@ -31,7 +31,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly InstancedShapes sparks;
     private readonly StaticGeometry settledMeshes;
     private readonly SettledRenderers settled = new();
-    private readonly List<MeshRenderer> moving = new();
+    private readonly List<MeshRenderer> moving = new(1024);
     private CapturedScene? capturing;
 
     public SceneDrawer()

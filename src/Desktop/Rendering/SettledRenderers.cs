@@ -28,8 +28,8 @@ public sealed class SettledRenderers
 
     // Room for a level's worth from the start, so a longer road does not grow it mid-run.
     private readonly Dictionary<MeshRenderer, Entry> entries = new(1024, ReferenceEqualityComparer.Instance);
-    private readonly Stack<Entry> spare = new();
-    private readonly List<MeshRenderer> gone = new();
+    private readonly Stack<Entry> spare = new(1024);
+    private readonly List<MeshRenderer> gone = new(1024);
     private int frame;
     private int listVersion = -1;
 

@@ -22,8 +22,9 @@ public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
 
     private readonly PrimitiveMeshes meshes;
     private readonly List<Chunk> chunks = new();
-    private readonly Stack<int> freeIds = new();
-    private Member[] members = new Member[256];
+    // Room for a level's worth of pieces from the start, so nothing grows mid-run.
+    private readonly Stack<int> freeIds = new(1024);
+    private Member[] members = new Member[1024];
     private int memberCount;
 
     public StaticGeometry(PrimitiveMeshes meshes) => this.meshes = meshes;
@@ -111,8 +112,8 @@ public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
 
     private sealed class Chunk : IDisposable
     {
-        private readonly List<int> ids = new();
-        private readonly List<int> kept = new();
+        private readonly List<int> ids = new(ChunkVertices / 8);
+        private readonly List<int> kept = new(ChunkVertices / 8);
         private Mesh mesh;
         private int dirtyVerticesFrom = int.MaxValue;
         private int dirtyVerticesTo;
