@@ -185,6 +185,10 @@ public sealed class GameBenchmark : IBenchmark
         DataManager.Instance.CrowdPrefs.spawnCap = spawned;
         host.World.Scenes.LoadScene(SceneKeys.GamePlay);
         var bot = new AutoplayBot(TextWriter.Null, harness.Data.Path, 1);
+        // The headless stand-in for the speakers keeps the latest sounds for the tests, its lists
+        // growing to their bound in some frame of a world's run; emptied each frame here, so
+        // that growth does not count against the game.
+        var heard = (Engine.Platform.Application.services as Engine.Platform.HeadlessApplication)?.recordedAudio;
         var toppedUp = false;
         var runningFrames = 0;
         var fight = -1;
@@ -201,6 +205,7 @@ public sealed class GameBenchmark : IBenchmark
                 TopUp(group, spawned);
                 toppedUp = true;
             }
+            heard?.Clear();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             drawing?.Reset();

@@ -7,6 +7,7 @@ namespace Engine.Core;
 public sealed class GameObject
 {
     private readonly List<Component> components = new();
+    private Behaviour[] triggerHandlers = [];
     private bool activeSelfFlag = true;
     private bool persistent;
 
@@ -34,6 +35,9 @@ public sealed class GameObject
 
     internal IReadOnlyList<Component> Components => components;
 
+    /// <summary>The behaviours whose class handles trigger contacts, in component order; physics tells contacts only to these.</summary>
+    internal Behaviour[] TriggerHandlers => triggerHandlers;
+
     public GameObject(string name = "GameObject")
     {
         this.name = name;
@@ -50,7 +54,11 @@ public sealed class GameObject
         component.Attach(this);
         components.Add(component);
         component.OnAttached();
-        if (component is Behaviour b) World.Current.Added(b);
+        if (component is Behaviour b)
+        {
+            if ((b.phaseHooks & PhaseHooks.Triggers) != 0) triggerHandlers = [.. triggerHandlers, b];
+            World.Current.Added(b);
+        }
         return component;
     }
 

@@ -14,7 +14,15 @@ public sealed class Transform : Component
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+
+    // A dirty transform's children are all dirty too: a matrix is made only after its
+    // parent's, so marking can stop at a transform already marked.
     private bool worldDirty = true;
+
+    // The inverse is made on first use after the matrix changed: setting a child's world
+    // position reads its parent's, a crowd's thousand heroes under one formation each step.
+    private bool inverseStale = true;
 
     internal Transform(GameObject go) => Attach(go);
 
@@ -67,11 +75,18 @@ public sealed class Transform : Component
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScaleValue)
-                            * Matrix4x4.CreateFromQuaternion(localRotationValue)
-                            * Matrix4x4.CreateTranslation(localPositionValue);
+                // Scale, then rotation, then translation, written out: the rows of the
+                // rotation scaled, the position as the last row.
+                var local = Matrix4x4.CreateFromQuaternion(localRotationValue);
+                var s = localScaleValue;
+                local = new Matrix4x4(
+                    local.M11 * s.X, local.M12 * s.X, local.M13 * s.X, 0f,
+                    local.M21 * s.Y, local.M22 * s.Y, local.M23 * s.Y, 0f,
+                    local.M31 * s.Z, local.M32 * s.Z, local.M33 * s.Z, 0f,
+                    localPositionValue.X, localPositionValue.Y, localPositionValue.Z, 1f);
                 localToWorld = parent == null ? local : local * parent.localToWorldMatrix;
                 worldDirty = false;
+                inverseStale = true;
             }
             return localToWorld;
         }
@@ -81,8 +96,13 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4.Invert(localToWorldMatrix, out var inverse);
-            return inverse;
+            var matrix = localToWorldMatrix;
+            if (inverseStale)
+            {
+                Matrix4x4.Invert(matrix, out worldToLocal);
+                inverseStale = false;
+            }
+            return worldToLocal;
         }
     }
 
@@ -194,7 +214,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        if (worldDirty) return;
         worldDirty = true;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -17,6 +17,7 @@ internal sealed class BroadPhase
 
     private Collider[] proxies = new Collider[256];
     private Aabb[] bounds = new Aabb[256];
+    private WorldShape[] shapes = new WorldShape[256];
     private uint[] layerBits = new uint[256];
     private int[] layers = new int[256];
     private ProxyKind[] kinds = new ProxyKind[256];
@@ -37,6 +38,11 @@ internal sealed class BroadPhase
 
     public ref readonly Aabb Bounds(int proxy) => ref bounds[proxy];
 
+    /// <summary>The world shapes by proxy number, side by side for the contact passes.</summary>
+    public WorldShape[] Shapes => shapes;
+
+    public Rigidbody? Body(int proxy) => bodies[proxy];
+
     /// <summary>Refreshes every active collider's world shape and sorts them along z.</summary>
     public void Build(List<Collider> colliders)
     {
@@ -54,6 +60,7 @@ internal sealed class BroadPhase
             c.body = body;
             c.proxy = count;
             proxies[count] = c;
+            shapes[count] = shape;
             bounds[count] = shape.Bounds();
             var layer = c.layer;
             layers[count] = (uint)layer < 32 ? layer : -1;
@@ -78,6 +85,7 @@ internal sealed class BroadPhase
             if (bodies[i] is not { pushed: true } body) continue;
             var push = body.push;
             proxies[i].shape.center += push;
+            shapes[i].center += push;
             bounds[i].min += push;
             bounds[i].max += push;
             sortedBounds[ranks[i]] = bounds[i];
@@ -184,6 +192,7 @@ internal sealed class BroadPhase
         var size = proxies.Length * 2;
         Array.Resize(ref proxies, size);
         Array.Resize(ref bounds, size);
+        Array.Resize(ref shapes, size);
         Array.Resize(ref layerBits, size);
         Array.Resize(ref layers, size);
         Array.Resize(ref kinds, size);

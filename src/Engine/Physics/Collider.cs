@@ -38,7 +38,17 @@ public abstract class Collider : Component
     public int layer => gameObject.layer;
 
     /// <summary>The rigid body on this object or the nearest parent that has one.</summary>
-    public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody => ownBody ?? FindBody();
+
+    // A body on the collider's own object stays its body: components are never taken off.
+    private Rigidbody? ownBody;
+
+    private Rigidbody? FindBody()
+    {
+        var own = gameObject.GetComponent<Rigidbody>();
+        if (own != null) return ownBody = own;
+        return transform.parent?.gameObject.GetComponentInParent<Rigidbody>();
+    }
 
     internal bool IsActive => IsAlive && enabled && gameObject.activeInHierarchy;
 

@@ -3,18 +3,22 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// <summary>
-/// A uniform grid of cells about a hero's size, hashed, for finding overlapping bounds. Each
-/// proxy is listed in the cells its bounds cover, under its layer, so a pass looks only at the
-/// layers its proxy can pair with: a crowd whose own pairs are ignored or silent never visits
-/// itself. Two proxies are tested once, in the first cell both cover, and only from a source
-/// of the pass (every proxy for contacts, the triggers for trigger contacts). Bounds that cover
-/// too many cells (a whole road) are kept aside and tested against every proxy. Nothing is
-/// allocated once the tables have grown to the scene.
+/// A grid of cells about a hero's size, hashed, for finding overlapping bounds: as wide and
+/// deep as a hero is tall and twice as high, so a hero on the ground lies in one layer of
+/// cells. Each proxy is listed in the cells its bounds cover; a cell knows the layers it holds,
+/// so a pass skips the cells with no layer its proxy can pair with: a crowd whose own pairs are
+/// ignored or silent does not look through itself. Two proxies are tested once, in the first
+/// cell both cover, and only from a source of the pass (every proxy for contacts, the triggers
+/// for trigger contacts). Bounds that cover too many cells (a whole road) are kept aside and
+/// tested against every proxy. A cell and an entry each sit in one struct, so a look-up reads
+/// one cache line. Nothing is allocated once the tables have grown to the scene.
 /// </summary>
 internal sealed class PairGrid
 {
     private const float CellSize = 2f;
+    private const float CellHeight = 4f;
     private const float InverseCell = 1f / CellSize;
+    private const float InverseCellHeight = 1f / CellHeight;
 
     /// <summary>Cells one proxy may cover before it is kept aside.</summary>
     private const int MaxCellsPerProxy = 256;
@@ -22,25 +26,15 @@ internal sealed class PairGrid
     /// <summary>Cell coordinates beyond this are clamped, so far-away or huge bounds stay in range.</summary>
     private const int CellLimit = 1 << 20;
 
-    /// <summary>The bucket of proxies whose layer lies outside 0 to 31; every pass looks at it.</summary>
+    /// <summary>The layer bit of proxies whose layer lies outside 0 to 31; every pass pairs with them.</summary>
     private const int NoLayer = 32;
-
-    /// <summary>The key under which a cell keeps the layers it holds.</summary>
-    private const int Occupancy = 33;
 
     private const long Excluded = -1;
 
-    private int[] slotX = new int[1024];
-    private int[] slotY = new int[1024];
-    private int[] slotZ = new int[1024];
-    private int[] slotLayer = new int[1024];
-    private int[] slotHead = new int[1024];
-    private ulong[] slotMask = new ulong[1024];
-    private int[] slotStamp = new int[1024];
+    private CellSlot[] slots = new CellSlot[1024];
     private int stamp;
 
-    private int[] entryProxy = new int[1024];
-    private int[] entryNext = new int[1024];
+    private Entry[] entries = new Entry[1024];
     private int entryCount;
 
     private CellBox[] boxes = new CellBox[256];
@@ -77,7 +71,7 @@ internal sealed class PairGrid
             }
             cells += (int)covered[p];
         }
-        Reset(2 * cells);
+        Reset(cells);
         for (var p = 0; p < count; p++)
         {
             if (covered[p] == Excluded || covered[p] > MaxCellsPerProxy) continue;
@@ -86,7 +80,13 @@ internal sealed class PairGrid
             for (var x = box.min.x; x <= box.max.x; x++)
                 for (var y = box.min.y; y <= box.max.y; y++)
                     for (var z = box.min.z; z <= box.max.z; z++)
-                        Insert(x, y, z, layer, p);
+                    {
+                        ref var cell = ref slots[Slot(x, y, z, claim: true)];
+                        var e = entryCount++;
+                        entries[e] = new Entry(p, cell.head, layer);
+                        cell.head = e;
+                        cell.layers |= 1ul << layer;
+                    }
         }
     }
 
@@ -122,20 +122,20 @@ internal sealed class PairGrid
                 for (var y = boxA.min.y; y <= boxA.max.y; y++)
                     for (var z = boxA.min.z; z <= boxA.max.z; z++)
                     {
-                        var held = Mask(x, y, z) & partnerLayers;
-                        while (held != 0)
+                        var slot = Slot(x, y, z, claim: false);
+                        if (slot < 0) continue;
+                        ref readonly var cell = ref slots[slot];
+                        if ((cell.layers & partnerLayers) == 0) continue;
+                        for (var e = cell.head; e >= 0;)
                         {
-                            var layer = BitOperations.TrailingZeroCount(held);
-                            held &= held - 1;
-                            for (var e = Head(x, y, z, layer); e >= 0; e = entryNext[e])
-                            {
-                                var b = entryProxy[e];
-                                if (b == a || !IsOtherSide(a, b, kinds, triggersOnly)) continue;
-                                ref readonly var boxB = ref boxes[b];
-                                // Only in the first cell both cover.
-                                if (Math.Max(boxA.min.x, boxB.min.x) != x || Math.Max(boxA.min.y, boxB.min.y) != y || Math.Max(boxA.min.z, boxB.min.z) != z) continue;
-                                if (ba.Overlaps(bounds[b])) Report(ref visitor, a, b);
-                            }
+                            ref readonly var entry = ref entries[e];
+                            e = entry.next;
+                            var b = entry.proxy;
+                            if ((partnerLayers & 1ul << entry.layer) == 0 || b == a || !IsOtherSide(a, b, kinds, triggersOnly)) continue;
+                            ref readonly var boxB = ref boxes[b];
+                            // Only in the first cell both cover.
+                            if (Math.Max(boxA.min.x, boxB.min.x) != x || Math.Max(boxA.min.y, boxB.min.y) != y || Math.Max(boxA.min.z, boxB.min.z) != z) continue;
+                            if (ba.Overlaps(bounds[b])) Report(ref visitor, a, b);
                         }
                     }
         }
@@ -154,84 +154,56 @@ internal sealed class PairGrid
         else visitor.Visit(b, a);
     }
 
-    private static CellIndex Cell(Vector3 v) => new(Coordinate(v.X), Coordinate(v.Y), Coordinate(v.Z));
+    private static CellIndex Cell(Vector3 v) => new(Coordinate(v.X * InverseCell), Coordinate(v.Y * InverseCellHeight), Coordinate(v.Z * InverseCell));
 
-    private static int Coordinate(float value)
+    private static int Coordinate(float scaled)
     {
-        var c = MathF.Floor(value * InverseCell);
+        var c = MathF.Floor(scaled);
         return c < -CellLimit ? -CellLimit : c > CellLimit ? CellLimit : (int)c;
     }
 
     private void Reset(int keys)
     {
-        var size = slotHead.Length;
+        var size = slots.Length;
         while (size < keys * 2) size *= 2;
-        if (size != slotHead.Length)
+        if (size != slots.Length)
         {
-            slotX = new int[size];
-            slotY = new int[size];
-            slotZ = new int[size];
-            slotLayer = new int[size];
-            slotHead = new int[size];
-            slotMask = new ulong[size];
-            slotStamp = new int[size];
+            slots = new CellSlot[size];
             stamp = 0;
         }
-        if (entryProxy.Length < keys)
-        {
-            var entries = Math.Max(keys, entryProxy.Length * 2);
-            entryProxy = new int[entries];
-            entryNext = new int[entries];
-        }
+        if (entries.Length < keys) entries = new Entry[Math.Max(keys, entries.Length * 2)];
         if (++stamp == int.MaxValue)
         {
-            Array.Clear(slotStamp);
+            Array.Clear(slots);
             stamp = 1;
         }
     }
 
-    private void Insert(int x, int y, int z, int layer, int proxy)
+    /// <summary>The slot of a cell; a new one claimed when asked, else -1 when the cell holds nothing.</summary>
+    private int Slot(int x, int y, int z, bool claim)
     {
-        var slot = Slot(x, y, z, layer, claim: true);
-        var e = entryCount++;
-        entryProxy[e] = proxy;
-        entryNext[e] = slotHead[slot];
-        slotHead[slot] = e;
-        slotMask[Slot(x, y, z, Occupancy, claim: true)] |= 1ul << layer;
-    }
-
-    private int Head(int x, int y, int z, int layer)
-    {
-        var slot = Slot(x, y, z, layer, claim: false);
-        return slot < 0 ? -1 : slotHead[slot];
-    }
-
-    private ulong Mask(int x, int y, int z)
-    {
-        var slot = Slot(x, y, z, Occupancy, claim: false);
-        return slot < 0 ? 0ul : slotMask[slot];
-    }
-
-    /// <summary>The slot of a key; a new one claimed when asked, else -1 when the key is not there.</summary>
-    private int Slot(int x, int y, int z, int layer, bool claim)
-    {
-        var mask = slotHead.Length - 1;
-        var slot = (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u) ^ ((uint)z * 83492791u) ^ ((uint)layer * 2654435761u)) & mask;
-        while (slotStamp[slot] == stamp)
+        var mask = slots.Length - 1;
+        var slot = (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u) ^ ((uint)z * 83492791u)) & mask;
+        while (slots[slot].stamp == stamp)
         {
-            if (slotX[slot] == x && slotY[slot] == y && slotZ[slot] == z && slotLayer[slot] == layer) return slot;
+            ref readonly var cell = ref slots[slot];
+            if (cell.x == x && cell.y == y && cell.z == z) return slot;
             slot = (slot + 1) & mask;
         }
         if (!claim) return -1;
-        slotStamp[slot] = stamp;
-        slotX[slot] = x;
-        slotY[slot] = y;
-        slotZ[slot] = z;
-        slotLayer[slot] = layer;
-        slotHead[slot] = -1;
-        slotMask[slot] = 0ul;
+        slots[slot] = new CellSlot { x = x, y = y, z = z, stamp = stamp, head = -1 };
         return slot;
     }
+
+    /// <summary>A cell of this build (its stamp), its newest entry and the layers of its entries as bits.</summary>
+    private struct CellSlot
+    {
+        public int x, y, z, stamp, head;
+        public ulong layers;
+    }
+
+    /// <summary>One proxy listed in one cell, and the cell's entry listed before it.</summary>
+    private readonly record struct Entry(int proxy, int next, int layer);
 
     private readonly record struct CellIndex(int x, int y, int z);
 

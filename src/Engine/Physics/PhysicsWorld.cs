@@ -21,15 +21,12 @@ public sealed class PhysicsWorld
 {
     public const int AllLayers = ~0;
 
-    /// <summary>Passes over the solid contacts per step.</summary>
-    private const int ContactPasses = 6;
-
     private static readonly Predicate<Component> IsGone = c => !c.IsAlive;
 
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
-    private readonly List<Rigidbody> pushedBodies = new();
     private readonly BroadPhase broad = new();
+    private readonly ContactSolver contacts = new();
     private readonly TriggerTracker triggers = new();
     private readonly uint[] ignoredLayers = new uint[32];
     private readonly uint[] silentLayers = new uint[32];
@@ -202,61 +199,22 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>
-    /// Pushes moving bodies out of the solid colliders they overlap, pair by pair, each pair
-    /// seeing the pushes made before it (a moving body against a static collider takes the
-    /// whole push, two moving bodies half each). A few passes per step let a crowd spawned on
-    /// one spot spread into a compact blob within a few steps instead of flying apart.
-    /// </summary>
+    /// <summary>Pushes moving bodies out of the solid colliders they overlap, then moves them and their shapes by their pushes.</summary>
     private void ResolveContacts()
     {
         var count = broad.FindPairs(ref pairs, new ContactFilter(contactPartners));
         if (count == 0) return;
-        for (var pass = 0; pass < ContactPasses; pass++)
+        contacts.Solve(broad, pairs, count);
+        if (contacts.PushedCount > 0)
         {
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < contacts.PushedCount; i++)
             {
-                var a = broad[pairs[2 * i]];
-                var b = broad[pairs[2 * i + 1]];
-                // A pair whose bodies have not moved since its last check cannot have changed.
-                if (pass > 0 && LastPush(a) < pass - 1 && LastPush(b) < pass - 1) continue;
-                if (!ShapeMath.Penetration(a.shape, a.body?.push ?? default, b.shape, b.body?.push ?? default, out var normal, out var depth)) continue;
-                if (normal == Vector3.Zero) normal = TieDirection(a.id, b.id);
-                var aMoves = a.body is { isKinematic: false };
-                var bMoves = b.body is { isKinematic: false };
-                var share = aMoves && bMoves ? 0.5f * depth : depth;
-                if (aMoves) Push(a.body!, normal * share, pass);
-                if (bMoves) Push(b.body!, -normal * share, pass);
+                var body = contacts.PushedBody(i);
+                body.transform.position += body.push;
             }
+            broad.ApplyPushes();
         }
-        if (pushedBodies.Count == 0) return;
-        for (var i = 0; i < pushedBodies.Count; i++)
-        {
-            var body = pushedBodies[i];
-            body.transform.position += body.push;
-        }
-        broad.ApplyPushes();
-        for (var i = 0; i < pushedBodies.Count; i++)
-        {
-            var body = pushedBodies[i];
-            body.pushed = false;
-            body.push = Vector3.Zero;
-            body.lastPushPass = -1;
-        }
-        pushedBodies.Clear();
-    }
-
-    private static int LastPush(Collider c) => c.body?.lastPushPass ?? -1;
-
-    private void Push(Rigidbody body, Vector3 offset, int pass)
-    {
-        if (!body.pushed)
-        {
-            body.pushed = true;
-            pushedBodies.Add(body);
-        }
-        body.push += offset;
-        body.lastPushPass = pass;
+        contacts.Clear();
     }
 
     private void FindTriggers()
@@ -324,14 +282,6 @@ public sealed class PhysicsWorld
 
     private static float Far(float from, float direction)
         => direction > 0f ? float.PositiveInfinity : direction < 0f ? float.NegativeInfinity : from;
-
-    /// <summary>A direction to part two round shapes on the same spot; differs from pair to pair so a heap spreads evenly.</summary>
-    private static Vector3 TieDirection(int idA, int idB)
-    {
-        var h = (uint)idA * 2654435761u ^ (uint)idB * 40503u;
-        var angle = (h % 3600u) * (MathF.PI / 1800f);
-        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-    }
 
     private static bool TryUnit(Vector3 direction, out Vector3 unit)
     {

@@ -15,7 +15,10 @@ public sealed class Rigidbody : Component
     internal Vector3 moveTarget;
     internal Vector3 push;
     internal bool pushed;
-    internal int lastPushPass = -1;
+
+    // The body's slot in the contact solver's arrays during the solve whose stamp it holds.
+    internal int solverStamp;
+    internal int solverSlot;
 
     /// <summary>World units per second, applied at each physics step unless kinematic.</summary>
     public Vector3 velocity { get; set; }

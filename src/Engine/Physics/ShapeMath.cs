@@ -143,20 +143,7 @@ internal static class ShapeMath
     public static bool Penetration(in WorldShape a, Vector3 offsetA, in WorldShape b, Vector3 offsetB, out Vector3 normal, out float depth)
     {
         if (a.kind == ShapeKind.Round && b.kind == ShapeKind.Round)
-        {
-            var reach = a.radius + b.radius;
-            var distanceSquared = SegmentSegment(a.center + offsetA, a.halfHeight, b.center + offsetB, b.halfHeight, out var onA, out var onB);
-            if (distanceSquared >= reach * reach)
-            {
-                normal = default;
-                depth = 0f;
-                return false;
-            }
-            var distance = MathF.Sqrt(distanceSquared);
-            normal = distance > 1e-5f ? (onA - onB) / distance : Vector3.Zero;
-            depth = reach - distance;
-            return true;
-        }
+            return RoundPenetration(a.center + offsetA, a.halfHeight, a.radius, b.center + offsetB, b.halfHeight, b.radius, out normal, out depth);
         var movedA = a.MovedBy(offsetA);
         var movedB = b.MovedBy(offsetB);
         if (a.kind == ShapeKind.Round) return RoundBox(movedA, movedB, out normal, out depth);
@@ -167,6 +154,23 @@ internal static class ShapeMath
             return hit;
         }
         return BoxBox(movedA, movedB, out normal, out depth) && depth > 0f;
+    }
+
+    /// <summary><see cref="Penetration"/> of two round shapes given by their core centres, half heights and radii.</summary>
+    public static bool RoundPenetration(Vector3 centerA, float halfA, float radiusA, Vector3 centerB, float halfB, float radiusB, out Vector3 normal, out float depth)
+    {
+        var reach = radiusA + radiusB;
+        var distanceSquared = SegmentSegment(centerA, halfA, centerB, halfB, out var onA, out var onB);
+        if (distanceSquared >= reach * reach)
+        {
+            normal = default;
+            depth = 0f;
+            return false;
+        }
+        var distance = MathF.Sqrt(distanceSquared);
+        normal = distance > 1e-5f ? (onA - onB) / distance : Vector3.Zero;
+        depth = reach - distance;
+        return true;
     }
 
     /// <summary>Push of a round shape out of a box: along the closest points, or, with the core inside, along the shallowest box axis.</summary>

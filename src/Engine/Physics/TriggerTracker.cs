@@ -50,8 +50,9 @@ internal sealed class TriggerTracker
     /// <summary>Reports the differences to the previous step, then keeps this step's contacts.</summary>
     public void Dispatch()
     {
-        // Pairs come out of the broad phase in z order; the merge needs them in key order.
-        Array.Sort(currentKeys, current, 0, currentCount);
+        // The merge needs the pairs in key order; the broad phase gives them nearly so (a
+        // crowd's heroes against their formation in turn), often wholly.
+        if (!InKeyOrder()) Array.Sort(currentKeys, current, 0, currentCount);
         int i = 0, j = 0;
         while (i < previousCount || j < currentCount)
         {
@@ -78,6 +79,13 @@ internal sealed class TriggerTracker
         KeepCurrent();
     }
 
+    private bool InKeyOrder()
+    {
+        for (var k = 1; k < currentCount; k++)
+            if (currentKeys[k] < currentKeys[k - 1]) return false;
+        return true;
+    }
+
     private static void Send(ColliderPair pair, Contact contact)
     {
         SendTo(pair.a, pair.b, contact);
@@ -87,10 +95,17 @@ internal sealed class TriggerTracker
     private static void SendTo(Collider self, Collider other, Contact contact)
     {
         if (!self.IsAlive) return;
-        var components = self.gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        var handlers = self.gameObject.TriggerHandlers;
+        var hook = contact switch
         {
-            if (components[i] is not Behaviour { isActiveAndEnabled: true } behaviour) continue;
+            Contact.Enter => PhaseHooks.TriggerEnter,
+            Contact.Stay => PhaseHooks.TriggerStay,
+            _ => PhaseHooks.TriggerExit,
+        };
+        for (var i = 0; i < handlers.Length; i++)
+        {
+            var behaviour = handlers[i];
+            if ((behaviour.phaseHooks & hook) == 0 || !behaviour.isActiveAndEnabled) continue;
             switch (contact)
             {
                 case Contact.Enter: behaviour.OnTriggerEnter(other); break;

@@ -54,6 +54,7 @@ public sealed class HeroGroup : Trap_Hero
     private readonly Action<int> onLevelHeroChanged;
     private readonly Action<int> onHeroIDChanged;
     private Vector3 attackTarget;
+    private Vector3[] heroPositions = [];
     private bool subscribed;
     private bool regroupPending;
 
@@ -358,10 +359,17 @@ public sealed class HeroGroup : Trap_Hero
             swipeTranslate.MaxX = width - half;
         }
         if (pointGroup == null) return;
-        for (var i = 0; i < lstHero.Count; i++) lstHero[i].transform.SetParent(null, worldPositionStays: true);
+        // The heroes stay where they stand while the crowd's centre moves under them.
+        if (heroPositions.Length < lstHero.Count) heroPositions = new Vector3[lstHero.Capacity];
+        for (var i = 0; i < lstHero.Count; i++) heroPositions[i] = lstHero[i].transform.position;
         var position = transform.position;
         transform.position = new Vector3((left + right) * 0.5f, position.Y, (bot + top) * 0.5f);
         var formation = pointGroup.transform;
-        for (var i = 0; i < lstHero.Count; i++) lstHero[i].transform.SetParent(formation, worldPositionStays: true);
+        for (var i = 0; i < lstHero.Count; i++)
+        {
+            var hero = lstHero[i].transform;
+            if (hero.parent != formation) hero.SetParent(formation, worldPositionStays: true);
+            hero.position = heroPositions[i];
+        }
     }
 }

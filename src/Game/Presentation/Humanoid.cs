@@ -145,55 +145,59 @@ public sealed class Humanoid : Figure
         Place(target);
     }
 
+    // The parts' own frames that no pose moves, made once.
+    private static readonly Matrix4x4 TorsoFrame = Matrix4x4.CreateScale(TorsoSize) * Matrix4x4.CreateTranslation(0f, TorsoCentreY, 0f);
+    private static readonly Matrix4x4 HeadFrame = Matrix4x4.CreateScale(HeadDiameter) * Matrix4x4.CreateTranslation(0f, HeadCentreY, 0f);
+    private static readonly Matrix4x4 ArmFrame = Limb(ArmSize);
+    private static readonly Matrix4x4 LegFrame = Limb(LegSize);
+    private static readonly Matrix4x4 HatFrame = Matrix4x4.CreateScale(HatSize) * Matrix4x4.CreateTranslation(0f, HatCentreY, 0f);
+    private static readonly Matrix4x4 HelmetFrame = Matrix4x4.CreateScale(HelmetSize) * Matrix4x4.CreateTranslation(0f, HelmetCentreY, 0f);
+    private static readonly Matrix4x4 SwordFrame = Matrix4x4.CreateScale(SwordSize) * Matrix4x4.CreateTranslation(SwordCentre);
+    private static readonly Matrix4x4 GunFrame = Matrix4x4.CreateScale(GunSize) * Matrix4x4.CreateTranslation(GunCentre);
+    private static readonly Matrix4x4 FromBodyMiddle = Matrix4x4.CreateTranslation(0f, -BodyMiddleY, 0f);
+    private static readonly Matrix4x4 FromHip = Matrix4x4.CreateTranslation(0f, -HipY, 0f);
+    private static readonly Matrix4x4 ToHip = Matrix4x4.CreateTranslation(0f, HipY, 0f);
+
+    // A crowd lays out a thousand figures a frame: a joint at rest is not turned at all.
     private void Place(in FigurePose p)
     {
         var scale = Matrix4x4.CreateScale(width / BaseWidth, height / BaseHeight, width / BaseWidth);
-        var body = Matrix4x4.CreateTranslation(0f, -BodyMiddleY, 0f)
-                   * Matrix4x4.CreateRotationX(Rad(p.bodyPitch))
-                   * Matrix4x4.CreateRotationZ(Rad(-p.bodyRoll))
+        var body = TurnZ(TurnX(FromBodyMiddle, p.bodyPitch), -p.bodyRoll)
                    * Matrix4x4.CreateTranslation(0f, BodyMiddleY + p.lift, 0f)
                    * scale;
-        var upper = Matrix4x4.CreateTranslation(0f, -HipY, 0f)
-                    * Matrix4x4.CreateRotationY(Rad(p.torsoTwist))
-                    * Matrix4x4.CreateRotationX(Rad(p.torsoLean))
-                    * Matrix4x4.CreateTranslation(0f, HipY, 0f)
+        var upper = TurnX(TurnY(FromHip, p.torsoTwist), p.torsoLean)
+                    * ToHip
                     * body;
 
-        Add(FigurePartKind.Torso, PrimitiveShape.Box, bodyColor,
-            Matrix4x4.CreateScale(TorsoSize) * Matrix4x4.CreateTranslation(0f, TorsoCentreY, 0f) * upper);
-        Add(FigurePartKind.Head, PrimitiveShape.Sphere, skinColor,
-            Matrix4x4.CreateScale(HeadDiameter) * Matrix4x4.CreateTranslation(0f, HeadCentreY, 0f) * upper);
+        Add(FigurePartKind.Torso, PrimitiveShape.Box, bodyColor, TorsoFrame * upper);
+        Add(FigurePartKind.Head, PrimitiveShape.Sphere, skinColor, HeadFrame * upper);
 
         var leftArm = Joint(new Vector3(-ShoulderX, ShoulderY, 0f), p.leftArmSwing, -p.leftArmSpread) * upper;
         var rightArm = Joint(new Vector3(ShoulderX, ShoulderY, 0f), p.rightArmSwing, p.rightArmSpread) * upper;
-        Add(FigurePartKind.LeftArm, PrimitiveShape.Box, bodyColor, Limb(ArmSize) * leftArm);
-        Add(FigurePartKind.RightArm, PrimitiveShape.Box, bodyColor, Limb(ArmSize) * rightArm);
+        Add(FigurePartKind.LeftArm, PrimitiveShape.Box, bodyColor, ArmFrame * leftArm);
+        Add(FigurePartKind.RightArm, PrimitiveShape.Box, bodyColor, ArmFrame * rightArm);
 
         var leftLeg = Joint(new Vector3(-LegX, HipY, 0f), p.leftLegSwing, 0f) * body;
         var rightLeg = Joint(new Vector3(LegX, HipY, 0f), p.rightLegSwing, 0f) * body;
-        Add(FigurePartKind.LeftLeg, PrimitiveShape.Box, legColor, Limb(LegSize) * leftLeg);
-        Add(FigurePartKind.RightLeg, PrimitiveShape.Box, legColor, Limb(LegSize) * rightLeg);
+        Add(FigurePartKind.LeftLeg, PrimitiveShape.Box, legColor, LegFrame * leftLeg);
+        Add(FigurePartKind.RightLeg, PrimitiveShape.Box, legColor, LegFrame * rightLeg);
 
         switch (headwear)
         {
             case FigureHeadwear.Hat:
-                Add(FigurePartKind.Headwear, PrimitiveShape.Cylinder, headwearColor,
-                    Matrix4x4.CreateScale(HatSize) * Matrix4x4.CreateTranslation(0f, HatCentreY, 0f) * upper);
+                Add(FigurePartKind.Headwear, PrimitiveShape.Cylinder, headwearColor, HatFrame * upper);
                 break;
             case FigureHeadwear.Helmet:
-                Add(FigurePartKind.Headwear, PrimitiveShape.Sphere, headwearColor,
-                    Matrix4x4.CreateScale(HelmetSize) * Matrix4x4.CreateTranslation(0f, HelmetCentreY, 0f) * upper);
+                Add(FigurePartKind.Headwear, PrimitiveShape.Sphere, headwearColor, HelmetFrame * upper);
                 break;
         }
         switch (weapon)
         {
             case FigureWeapon.Sword:
-                Add(FigurePartKind.Weapon, PrimitiveShape.Box, weaponColor,
-                    Matrix4x4.CreateScale(SwordSize) * Matrix4x4.CreateTranslation(SwordCentre) * rightArm);
+                Add(FigurePartKind.Weapon, PrimitiveShape.Box, weaponColor, SwordFrame * rightArm);
                 break;
             case FigureWeapon.Gun:
-                Add(FigurePartKind.Weapon, PrimitiveShape.Box, weaponColor,
-                    Matrix4x4.CreateScale(GunSize) * Matrix4x4.CreateTranslation(GunCentre) * rightArm);
+                Add(FigurePartKind.Weapon, PrimitiveShape.Box, weaponColor, GunFrame * rightArm);
                 break;
         }
     }
@@ -206,11 +210,41 @@ public sealed class Humanoid : Figure
 
     /// <summary>A limb's frame at its joint: spread outward about z, then swing forward about x.</summary>
     private static Matrix4x4 Joint(Vector3 pivot, float swing, float spread)
-        => Matrix4x4.CreateRotationZ(Rad(spread)) * Matrix4x4.CreateRotationX(Rad(-swing)) * Matrix4x4.CreateTranslation(pivot);
+    {
+        var joint = spread == 0f ? RotationX(-swing) : TurnX(RotationZ(spread), -swing);
+        // Turns only, so moving to the pivot is setting the translation.
+        joint.Translation = pivot;
+        return joint;
+    }
 
     /// <summary>A unit box sized to a limb and hung below its joint.</summary>
     private static Matrix4x4 Limb(Vector3 size)
         => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0f, -size.Y * 0.5f, 0f);
+
+    private static Matrix4x4 TurnX(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * RotationX(degrees);
+
+    private static Matrix4x4 TurnY(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * RotationY(degrees);
+
+    private static Matrix4x4 TurnZ(in Matrix4x4 frame, float degrees) => degrees == 0f ? frame : frame * RotationZ(degrees);
+
+    // The turns of Matrix4x4.CreateRotationX, Y and Z, their sine and cosine taken together.
+    private static Matrix4x4 RotationX(float degrees)
+    {
+        var (s, c) = MathF.SinCos(Rad(degrees));
+        return new Matrix4x4(1f, 0f, 0f, 0f, 0f, c, s, 0f, 0f, -s, c, 0f, 0f, 0f, 0f, 1f);
+    }
+
+    private static Matrix4x4 RotationY(float degrees)
+    {
+        var (s, c) = MathF.SinCos(Rad(degrees));
+        return new Matrix4x4(c, 0f, -s, 0f, 0f, 1f, 0f, 0f, s, 0f, c, 0f, 0f, 0f, 0f, 1f);
+    }
+
+    private static Matrix4x4 RotationZ(float degrees)
+    {
+        var (s, c) = MathF.SinCos(Rad(degrees));
+        return new Matrix4x4(c, s, 0f, 0f, -s, c, 0f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, 1f);
+    }
 
     private static float Rad(float degrees) => degrees * EulerMath.Deg2Rad;
 }

@@ -76,6 +76,36 @@ public class TransformTests
     }
 
     [Fact]
+    public void EveryMoveOfAParentReachesItsChildrenReadOrNot()
+    {
+        _ = new HeadlessHost();
+        var root = new GameObject("root").transform;
+        var middle = new GameObject("middle").transform;
+        middle.SetParent(root);
+        var leaf = new GameObject("leaf").transform;
+        leaf.SetParent(middle);
+        leaf.localPosition = new Vector3(1f, 0f, 0f);
+
+        root.position = new Vector3(0f, 0f, 10f);
+        Near(new Vector3(1f, 0f, 10f), leaf.position);
+        // Two moves before anything reads: the second must reach the leaf as well.
+        root.position = new Vector3(0f, 0f, 20f);
+        middle.localPosition = new Vector3(0f, 5f, 0f);
+        Near(new Vector3(1f, 5f, 20f), leaf.position);
+
+        // A world position set after a parent moved is taken against where the parent is now.
+        leaf.position = new Vector3(3f, 3f, 3f);
+        root.position = new Vector3(-7f, 0f, 0f);
+        leaf.position = new Vector3(3f, 3f, 3f);
+        Near(new Vector3(3f, 3f, 3f), leaf.position);
+        middle.eulerAngles = new Vector3(0f, 90f, 0f);
+        middle.localScale = new Vector3(2f, 2f, 2f);
+        leaf.position = new Vector3(3f, 3f, 3f);
+        Near(new Vector3(3f, 3f, 3f), leaf.position);
+        Near(new Vector3(-1.5f, -1f, 5f), leaf.localPosition);
+    }
+
+    [Fact]
     public void TranslateInOwnOrWorldAxes()
     {
         _ = new HeadlessHost();

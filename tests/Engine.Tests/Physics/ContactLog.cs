@@ -8,6 +8,7 @@ internal sealed class ContactLog : Behaviour
 {
     public readonly List<string> log = new();
     public Action<Collider>? onEnter;
+    public Action? onStay;
 
     protected internal override void OnTriggerEnter(Collider other)
     {
@@ -15,7 +16,11 @@ internal sealed class ContactLog : Behaviour
         onEnter?.Invoke(other);
     }
 
-    protected internal override void OnTriggerStay(Collider other) => log.Add($"Stay {other.name}");
+    protected internal override void OnTriggerStay(Collider other)
+    {
+        log.Add($"Stay {other.name}");
+        onStay?.Invoke();
+    }
 
     protected internal override void OnTriggerExit(Collider other) => log.Add($"Exit {other.name}");
 

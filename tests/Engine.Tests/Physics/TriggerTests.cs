@@ -37,6 +37,34 @@ public class TriggerTests
         Assert.Equal(new[] { "", "Enter Gate", "Stay Gate", "Stay Gate", "Exit Gate", "", "Enter Gate", "Exit Gate" }, heroSaw);
     }
 
+    [Fact]
+    public void AHandlerAddedDuringAContactHearsItInTurnWithTheOthers()
+    {
+        var host = NewHost();
+        var gate = Box("Gate", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 1f), trigger: true);
+        var first = gate.gameObject.AddComponent<ContactLog>();
+        var hero = Unit("Hero", Vector3.Zero, kinematic: true);
+        host.Step();
+        var second = gate.gameObject.AddComponent<ContactLog>();
+        var order = new List<ContactLog>();
+        first.onStay = () => order.Add(first);
+        second.onStay = () => order.Add(second);
+        // A plain behaviour added beside them hears nothing and stops no one.
+        gate.gameObject.AddComponent<Idle>();
+
+        host.Step();
+        hero.transform.position = new Vector3(0f, 0f, 6f);
+        host.Step();
+
+        Assert.Equal(new[] { "Enter Hero", "Stay Hero", "Exit Hero" }, first.log);
+        Assert.Equal(new[] { "Stay Hero", "Exit Hero" }, second.log);
+        Assert.Equal(new[] { first, second }, order);
+    }
+
+    private sealed class Idle : Behaviour
+    {
+    }
+
     [Theory]
     [InlineData(true, false, false, true, true)]   // trigger volume, body on the other
     [InlineData(true, true, true, false, true)]    // trigger against trigger

@@ -36,6 +36,29 @@ public sealed class SteeringTests
     }
 
     [Fact]
+    public void ReCentringMovesTheCrowdUnderItsHeroesWhoStayWhereTheyStand()
+    {
+        using var level = new LevelFixture(startHeroes: 3).Load();
+        level.Play();
+        level.host.StepSeconds(0.6f);
+        var crowd = level.Crowd;
+        var z = crowd.transform.position.Z;
+        Vector3[] stand = [new(-1f, 0f, z - 1f), new(3f, 0f, z + 1f), new(1f, 0f, z + 3f)];
+        for (var i = 0; i < stand.Length; i++) crowd.lstHero[i].transform.position = stand[i];
+
+        crowd.SetClampValue();
+
+        Assert.Equal(1f, crowd.transform.position.X, 3);
+        Assert.Equal(z + 1f, crowd.transform.position.Z, 3);
+        for (var i = 0; i < stand.Length; i++)
+        {
+            Assert.Equal(stand[i].X, crowd.lstHero[i].transform.position.X, 3);
+            Assert.Equal(stand[i].Z, crowd.lstHero[i].transform.position.Z, 3);
+            Assert.Same(crowd.pointGroup!.transform, crowd.lstHero[i].transform.parent);
+        }
+    }
+
+    [Fact]
     public void ADragPastTheRangeIsRefusedWhole()
     {
         using var level = new LevelFixture(startHeroes: 1).Load();

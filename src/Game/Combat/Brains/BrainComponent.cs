@@ -42,8 +42,10 @@ public sealed class BrainComponent : BaseComponent, IBrainComponent
         for (var i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
-            if (transition._state == null) continue;
-            made.Add(new Selection(transition._state, transition._conditions.ToArray(), !transition.HasMissingCondition));
+            // A transition with a condition that never holds only registers its state: a
+            // crowd's thousand brains are not asked about it every frame.
+            if (transition._state == null || transition.HasMissingCondition || NeverHolds(transition._conditions)) continue;
+            made.Add(new Selection(transition._state, transition._conditions.ToArray()));
         }
         selections = made.ToArray();
     }
@@ -66,13 +68,19 @@ public sealed class BrainComponent : BaseComponent, IBrainComponent
         }
     }
 
-    private readonly struct Selection(IState state, IAIBase[] conditions, bool satisfiable)
+    private static bool NeverHolds(List<IAIBase> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i].NeverHolds) return true;
+        return false;
+    }
+
+    private readonly struct Selection(IState state, IAIBase[] conditions)
     {
         public readonly IState state = state;
 
         public bool Holds()
         {
-            if (!satisfiable) return false;
             for (var i = 0; i < conditions.Length; i++)
                 if (!conditions[i].IsCondition()) return false;
             return true;

@@ -4,12 +4,17 @@ namespace Game.Combat;
 public interface IAIBase
 {
     bool IsCondition();
+
+    /// <summary>True for a condition that can never hold, so a brain need not ask it every frame.</summary>
+    bool NeverHolds => false;
 }
 
 /// <summary>The base of the conditions that brains name; each needs a parameterless constructor and a place in <see cref="ClassRegistry"/>.</summary>
 public abstract class AIBase : IAIBase
 {
     public abstract bool IsCondition();
+
+    public virtual bool NeverHolds => false;
 }
 
 /// <summary>Always holds: a transition with only this condition is selected every frame.</summary>
@@ -22,4 +27,6 @@ public sealed class AI_Idle : AIBase
 public sealed class AI_Move : AIBase
 {
     public override bool IsCondition() => false;
+
+    public override bool NeverHolds => true;
 }

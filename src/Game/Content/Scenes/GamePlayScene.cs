@@ -8,6 +8,7 @@ using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.Level;
+using Game.Obstacles;
 using Game.Framing;
 using Game.UI;
 
@@ -43,6 +44,7 @@ public static class GamePlayScene
         var mode = new GameObject(nameof(GameMode)).AddComponent<GameMode>();
         new GameObject(nameof(GameUI)).AddComponent<GameUI>().gameMode = mode;
         new GameObject(nameof(CrowdFeedback)).AddComponent<CrowdFeedback>();
+        new GameObject(nameof(BossDefeat)).AddComponent<BossDefeat>();
         new GameObject(nameof(FallingHeroes)).AddComponent<FallingHeroes>();
         new GameObject(nameof(PauseControl)).AddComponent<PauseControl>();
         new GameObject(nameof(MenuNavigator)).AddComponent<MenuNavigator>();

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Game.Foundation;
 
 /// <summary>
-/// The texts of gate and wall labels ("+10", "x2", "x2.6") and of the crowd's losses ("-4"), each made the first time it is
-/// shown and kept, so the road laid and the walls relabelled while the crowd runs make no new
+/// The texts of gate and wall labels ("+10", "x2", "x2.6") and of the crowd's losses ("-4"), each
+/// made the first time it is shown and kept (the usual losses all made at once, ahead), so the
+/// road laid, the walls relabelled and the losses counted while the crowd runs make no new
 /// strings.
 /// </summary>
 public static class LabelTexts
@@ -25,16 +26,37 @@ public static class LabelTexts
         return text;
     }
 
+    /// <summary>
+    /// Losses counted on one label with texts made ahead: a crowd of a thousand running
+    /// through trap after trap counts thousands in one run of losses, each a new number.
+    /// </summary>
+    public const int PreparedLosses = 10_000;
+
+    private static readonly string[] preparedLosses = MakeLosses();
+
     /// <summary>"-n", the heroes a hazard took.</summary>
     public static string Loss(int number)
     {
+        if ((uint)(number - 1) < PreparedLosses) return preparedLosses[number - 1];
         if (!losses.TryGetValue(number, out var text))
         {
-            text = "-" + number.ToString(CultureInfo.InvariantCulture);
+            text = LossText(number);
             losses.TryAdd(number, text);
         }
         return text;
     }
+
+    /// <summary>Makes the texts of <see cref="PreparedLosses"/> now (once per process), so the first run of losses does not.</summary>
+    public static void PrepareLosses() => _ = preparedLosses.Length;
+
+    private static string[] MakeLosses()
+    {
+        var texts = new string[PreparedLosses];
+        for (var i = 0; i < texts.Length; i++) texts[i] = LossText(i + 1);
+        return texts;
+    }
+
+    private static string LossText(int number) => "-" + number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"x" and the value rounded to two decimals.</summary>
     public static string Multiplier(float value)

@@ -26,10 +26,17 @@ public sealed class BossDefeat : SingletonNormal<BossDefeat>
 
     public bool Playing => slowLeft > 0f;
 
+    /// <summary>
+    /// Makes the gold burst ahead, as the boss's road is laid, so the frame the boss falls in
+    /// makes nothing. Made after the road's own bursts, it draws its seed after theirs as it did
+    /// when made at the fall.
+    /// </summary>
+    public void Prepare() => burst ??= MakeBurst();
+
     /// <summary>Plays the moment around a point, the middle of the fallen boss.</summary>
     public void Play(Vector3 where)
     {
-        if (burst == null) burst = MakeBurst();
+        burst ??= MakeBurst();
         burst.transform.position = where;
         burst.Clear();
         burst.Play();

@@ -58,6 +58,7 @@ public sealed class WayBoss : Way
             boss.HealthComponent.CurrentHealth = boss.HealthComponent.MaxHealth;
         }
         PlaceDecor();
+        BossDefeat.Instance.Prepare();
     }
 
     protected override void OnDestroy()
