@@ -26,9 +26,10 @@ namespace Bench;
 /// fewer than 15 rows. With
 /// <c>--render</c> the real renderer draws every frame in a 540 x 960 window (a display is
 /// needed; Xvfb will do) and each moment's frames per second are printed as well, drawing
-/// kept out of the simulation figures; one frame of the pyramid is then kept as meshes uploaded
-/// once and drawn again by itself, and the pyramid's frame rate is printed as a share of that,
-/// failing below 0.9.
+/// kept out of the simulation figures; one frame of the running crowd and one of the pyramid
+/// are kept as meshes uploaded once, and from then on each game frame of that moment is
+/// followed by one frame of only the kept meshes: the moment's frame rate is printed as a share
+/// of that bare raylib one, failing below 0.9.
 /// </summary>
 public sealed class GameBenchmark : IBenchmark
 {
@@ -41,10 +42,8 @@ public sealed class GameBenchmark : IBenchmark
     private const int MaxFrames = 60 * 120;
     private const double TargetRate = 60;
     private const double MinReferenceShare = 0.9;
-    private const int ReferenceFrames = 600;
-    private const int ReferenceWarmUp = 30;
 
-    /// <summary>Frames of the pyramid, the heaviest moment to draw, before the one kept for the reference.</summary>
+    /// <summary>Measured frames of a moment before the one kept for the reference.</summary>
     private const int CaptureAfter = 200;
 
     private static readonly string[] FightNames = ["fight against a squad of 40 with 15 in reserve", "tower under fire", "boss fight"];
@@ -107,8 +106,11 @@ public sealed class GameBenchmark : IBenchmark
         // code, and the physics' pair tables grown to a crowd this size. The second is measured.
         var warm = new Moments();
         var measured = new Moments();
-        using var reference = renderer != null ? new CapturedScene() : null;
-        measured.scene = reference;
+        if (renderer != null)
+        {
+            measured.crowdReference = new Reference();
+            measured.pyramidReference = new Reference();
+        }
         bool done;
         using (var harness = Harness(drawing, levels: null))
             done = PlayLevel(harness, drawing, warm, spawned) && PlayLevel(harness, drawing, measured, spawned, renderer: renderer);
@@ -122,7 +124,10 @@ public sealed class GameBenchmark : IBenchmark
         Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
         var worst = Report($"crowd past the cap ({spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
         worst = Math.Max(worst, Report($"pyramid of {measured.rows} rows walking the walls", measured.pyramid, render ? measured.pyramidRate : null));
-        if (renderer != null && reference != null) worst = Math.Max(worst, CompareWithReference(renderer, reference, measured.pyramidRate));
+        if (measured.crowdReference is { } crowdReference) worst = Math.Max(worst, CompareWithReference("running crowd", crowdReference));
+        if (measured.pyramidReference is { } pyramidReference) worst = Math.Max(worst, CompareWithReference("pyramid", pyramidReference));
+        measured.crowdReference?.Dispose();
+        measured.pyramidReference?.Dispose();
         if (measured.lost == 0)
         {
             Console.Error.WriteLine($"game: the crowd lost no hero on level {Level}, so it never ran through a trap");
@@ -163,8 +168,10 @@ public sealed class GameBenchmark : IBenchmark
         public readonly FrameStats[] fightRates = [new(MaxFrames), new(MaxFrames), new(MaxFrames)];
         public int rows;
 
-        /// <summary>A frame of the pyramid's scene, kept for the bare raylib reference.</summary>
-        public CapturedScene? scene;
+        /// <summary>Frames of the running crowd and of the pyramid paired with the bare raylib reference.</summary>
+        public Reference? crowdReference;
+
+        public Reference? pyramidReference;
 
         /// <summary>Heroes the measured crowd lost while running (to traps; gates only add).</summary>
         public int lost;
@@ -220,6 +227,7 @@ public sealed class GameBenchmark : IBenchmark
             {
                 moments.crowd.Add(ticks, bytes);
                 moments.crowdRate.Add(whole, 0);
+                moments.crowdReference?.Frame(renderer!, moments.crowd.Count, whole);
                 var total = group!.GetTotalHero();
                 if (lastTotal > total) moments.lost += lastTotal - total;
                 lastTotal = total;
@@ -227,8 +235,8 @@ public sealed class GameBenchmark : IBenchmark
             else if (state == GameState.GameFinish)
             {
                 moments.pyramid.Add(ticks, bytes);
-                if (moments.pyramid.Count == CaptureAfter && moments.scene != null) renderer!.CaptureNextScene(moments.scene);
                 moments.pyramidRate.Add(whole, 0);
+                moments.pyramidReference?.Frame(renderer!, moments.pyramid.Count, whole);
                 if (group != null) moments.rows = Math.Max(moments.rows, PyramidMath.PyramidRows(group.lstHero.Count));
             }
         }
@@ -236,28 +244,43 @@ public sealed class GameBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Draws the kept frame of the pyramid again and again from meshes uploaded once, the
-    /// plainest raylib can, and prints the game's frame rate in that moment as a share of it:
-    /// both measured in this run, so the machine's load touches both alike.
+    /// Prints a moment's frame rate as a share of the bare raylib one, both medians of frames
+    /// taken in turn over the same stretch, so the machine's load touches both alike.
     /// </summary>
-    private static int CompareWithReference(RaylibRenderer renderer, CapturedScene reference, FrameStats game)
+    private static int CompareWithReference(string moment, Reference reference)
     {
-        if (!reference.Taken || game.Count == 0)
+        if (!reference.Scene.Taken || reference.Bare.Count == 0)
         {
-            Console.Error.WriteLine("game --render: no frame of the pyramid was kept to compare with");
+            Console.Error.WriteLine($"game --render: no frame of the {moment} was kept to compare with");
             return 1;
         }
-        var frames = new FrameStats(ReferenceFrames);
-        for (var i = 0; i < ReferenceFrames + ReferenceWarmUp; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            renderer.RenderCaptured(reference);
-            if (i >= ReferenceWarmUp) frames.Add(Stopwatch.GetTimestamp() - start, 0);
-        }
-        var ratio = frames.Milliseconds(0.5) / game.Milliseconds(0.5);
-        Console.WriteLine($"  bare raylib, the same {reference.Triangles} triangles uploaded once: {frames.Count} frames, {frames.DescribeTimes()}");
-        Console.WriteLine($"    the pyramid drawn at {ratio:F2} of that frame rate (medians; at least {MinReferenceShare:F2} holds)");
+        var ratio = reference.Bare.Milliseconds(0.5) / reference.Game.Milliseconds(0.5);
+        Console.WriteLine($"  {moment}, {reference.Game.Count} frames each way: the game {reference.Game.DescribeTimes()}; bare raylib, the same {reference.Scene.Triangles} triangles uploaded once, {reference.Bare.DescribeTimes()}");
+        Console.WriteLine($"    the {moment} drawn at {ratio:F2} of the bare frame rate (medians; at least {MinReferenceShare:F2} holds)");
         return ratio < MinReferenceShare ? 1 : 0;
+    }
+
+    /// <summary>One moment's kept frame and the frames taken in turn with it: the game's whole frames and the bare ones.</summary>
+    private sealed class Reference : IDisposable
+    {
+        public CapturedScene Scene { get; } = new();
+
+        public FrameStats Game { get; } = new(MaxFrames);
+
+        public FrameStats Bare { get; } = new(MaxFrames);
+
+        /// <summary>After the moment's frame of that number: keeps the next one, or once kept, pairs this one with a bare frame.</summary>
+        public void Frame(RaylibRenderer renderer, int measured, long wholeTicks)
+        {
+            if (measured == CaptureAfter) renderer.CaptureNextScene(Scene);
+            if (measured <= CaptureAfter + 1 || !Scene.Taken) return;
+            Game.Add(wholeTicks, 0);
+            var start = Stopwatch.GetTimestamp();
+            renderer.RenderCaptured(Scene);
+            Bare.Add(Stopwatch.GetTimestamp() - start, 0);
+        }
+
+        public void Dispose() => Scene.Dispose();
     }
 
     /// <summary>Gains below the cap until the crowd has that many spawned, then the reserve on top.</summary>

@@ -15,8 +15,8 @@ public sealed class SpriteAtlas : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly Dictionary<string, RenderTexture2D> colour = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, RenderTexture2D> grey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> colour = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> grey = new(StringComparer.Ordinal);
 
     public SpriteAtlas()
     {
@@ -29,28 +29,27 @@ public sealed class SpriteAtlas : IDisposable
 
     public bool TryGet(string name, bool greyscale, out Texture2D texture)
     {
-        var found = (greyscale ? grey : colour).TryGetValue(name, out var target);
-        texture = target.Texture;
-        return found;
+        return (greyscale ? grey : colour).TryGetValue(name, out texture);
     }
 
     public void Dispose()
     {
-        foreach (var target in colour.Values) Raylib.UnloadRenderTexture(target);
-        foreach (var target in grey.Values) Raylib.UnloadRenderTexture(target);
+        foreach (var texture in colour.Values) Raylib.UnloadTexture(texture);
+        foreach (var texture in grey.Values) Raylib.UnloadTexture(texture);
         colour.Clear();
         grey.Clear();
     }
 
-    private static RenderTexture2D Paint(string name, bool greyscale)
+    private static Texture2D Paint(string name, bool greyscale)
     {
         var target = Raylib.LoadRenderTexture(SpritePainter.Size, SpritePainter.Size);
         PaintInto(target, 1f, () => SpritePainter.Paint(name, greyscale));
+        // Painted once: the framebuffer and its depth buffer go, the picture stays.
+        Rlgl.UnloadFramebuffer(target.Id);
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        target.Texture = texture;
-        return target;
+        return texture;
     }
 
     /// <summary>

@@ -78,13 +78,58 @@ public sealed class FontSet : IDisposable
 
     private static Font? Load(string path, int size, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!(bool)Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        var made = CoverageSwizzle.Available ? LoadCoverage(path, size, codepoints) : Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (made is not { } font || !(bool)Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        DropGlyphImages(font);
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return font;
+    }
+
+    /// <summary>
+    /// The font as raylib's own loading makes it (glyphs rasterised at the size, packed with a
+    /// padding of 4), but its atlas kept as one channel of coverage where raylib keeps two
+    /// (white and coverage), read back as white and coverage by the texture's swizzle: the same
+    /// text at half the texture memory, and the largest atlas never held twice at once.
+    /// </summary>
+    private static unsafe Font? LoadCoverage(string path, int size, int[] codepoints)
+    {
+        const int Padding = 4;
+        var dataSize = 0;
+        var data = Raylib.LoadFileData(path, ref dataSize);
+        if (data == null) return null;
+        GlyphInfo* glyphs;
+        fixed (int* wanted = codepoints) glyphs = Raylib.LoadFontData(data, dataSize, size, wanted, codepoints.Length, FontType.Default);
+        Raylib.UnloadFileData(data);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        var pixels = atlas.Width * atlas.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        var grayAlpha = (byte*)atlas.Data;
+        for (var i = 0; i < pixels; i++) coverage[i] = grayAlpha[i * 2 + 1];
+        Raylib.UnloadImage(atlas);
+        var image = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id != 0) CoverageSwizzle.Apply(texture.Id);
+        return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    /// <summary>
+    /// raylib keeps a copy of every glyph in memory for drawing text into images, which the
+    /// game never does; text is drawn from the texture. Unloading the font later frees nothing twice.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            Raylib.UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
     }
 
     /// <summary>One font file at each of the sizes, loaded as they are first asked for; raylib's own font when there is no file.</summary>

@@ -11,8 +11,12 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GeometryBatch : IDisposable
 {
-    /// <summary>Vertices one mesh holds: its indices are 16-bit.</summary>
-    public const int ChunkVertices = ushort.MaxValue;
+    /// <summary>
+    /// Vertices one mesh holds (its indices are 16-bit). Settled meshes and instanced figures
+    /// leave the batch the moving renderers, shadows and particles, so a quarter of the 16-bit
+    /// range is enough and keeps a mesh's buffers small; a busier frame takes more meshes.
+    /// </summary>
+    public const int ChunkVertices = 16384;
 
     private const int ChunkIndices = ChunkVertices * 6;
 
@@ -23,49 +27,16 @@ public sealed unsafe class GeometryBatch : IDisposable
     /// <summary>The next draw also copies what it draws into meshes uploaded once, added to the list (a reference to compare with).</summary>
     public void CaptureNextDraw(List<Mesh> meshes) => capture = meshes;
 
-    /// <summary>
-    /// Adds a primitive placed by an engine world matrix. Mirrored on both sides into raylib's
-    /// space, it keeps its winding; an object scaled negatively (drawn mirrored) gets its
-    /// triangles turned round so their faces still point out. An unlit primitive gets zero
-    /// normals, which the shader reads as "skip the light".
-    /// </summary>
+    /// <summary>Adds a primitive placed by an engine world matrix (see <see cref="PrimitiveWriter"/>).</summary>
     public void Add(PrimitiveGeometry geometry, in Matrix4x4 world, Engine.Core.Color color, bool unlit)
     {
-        var positions = geometry.Positions;
-        var chunk = Reserve(positions.Length, geometry.Indices.Length);
-        var m = ToRaylib.Mirrored(world);
-        var inverseSquares = unlit ? Vector3.Zero : new Vector3(
-            1f / MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, 1e-12f),
-            1f / MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, 1e-12f),
-            1f / MathF.Max(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33, 1e-12f));
-        var rgba = ToRaylib.Color(color);
-        var packed = (uint)rgba.R | (uint)rgba.G << 8 | (uint)rgba.B << 16 | (uint)rgba.A << 24;
-
+        var chunk = Reserve(geometry.Positions.Length, geometry.Indices.Length);
         var mesh = chunk.Mesh;
         var first = chunk.VertexCount;
-        var vertices = (Vector3*)mesh.Vertices + first;
-        var normals = (Vector3*)mesh.Normals + first;
-        var colors = (uint*)mesh.Colors + first;
-        var sourceNormals = geometry.Normals;
-        for (var i = 0; i < positions.Length; i++)
-        {
-            vertices[i] = Vector3.Transform(positions[i], m);
-            // Scaled, then turned: dividing by the squared row lengths undoes the scale twice
-            // over, which is the inverse transpose that carries normals.
-            normals[i] = Vector3.TransformNormal(sourceNormals[i] * inverseSquares, m);
-            colors[i] = packed;
-        }
-        var indices = mesh.Indices + chunk.IndexCount;
-        var sourceIndices = geometry.Indices;
-        var inverted = m.GetDeterminant() < 0f;
-        for (var i = 0; i < sourceIndices.Length; i += 3)
-        {
-            indices[i] = (ushort)(sourceIndices[i] + first);
-            indices[i + 1] = (ushort)(sourceIndices[inverted ? i + 2 : i + 1] + first);
-            indices[i + 2] = (ushort)(sourceIndices[inverted ? i + 1 : i + 2] + first);
-        }
-        chunk.VertexCount += positions.Length;
-        chunk.IndexCount += sourceIndices.Length;
+        PrimitiveWriter.Write(geometry, world, color, unlit, (Vector3*)mesh.Vertices + first, (Vector3*)mesh.Normals + first,
+            (uint*)mesh.Colors + first, mesh.Indices + chunk.IndexCount, first);
+        chunk.VertexCount += geometry.Positions.Length;
+        chunk.IndexCount += geometry.Indices.Length;
     }
 
     /// <summary>Uploads what was added and draws it, then starts empty again.</summary>

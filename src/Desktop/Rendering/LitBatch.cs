@@ -10,7 +10,7 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitBatch : IDisposable
 {
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = LitShader.Batched();
     private readonly GeometryBatch batch = new();
     private Raylib_cs.Material material;
 
@@ -21,6 +21,9 @@ public sealed unsafe class LitBatch : IDisposable
     }
 
     public PrimitiveMeshes Meshes { get; } = new();
+
+    /// <summary>The material that draws with the batched program: for meshes already placed in the world.</summary>
+    public Raylib_cs.Material Material => material;
 
     public void SetView(Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd) => shader.SetView(eye, fogColor, fogStart, fogEnd);
 

@@ -5,12 +5,14 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Our shading: one directional sun plus a sky-and-ground ambient, and distance fog into the
-/// sky colour so the far road fades instead of ending at a hard edge. Vertices arrive already
-/// in the world with their colour (see <see cref="GeometryBatch"/>).
+/// sky colour so the far road fades instead of ending at a hard edge. Two programs share the
+/// fragment stage: the batched one takes vertices already in the world with their colour (see
+/// <see cref="GeometryBatch"/>), the instanced one places a primitive's vertices by each
+/// instance's matrix and colours them by it (see <see cref="InstancedShapes"/>).
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    private const string BatchedVertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -25,6 +27,31 @@ public sealed class LitShader : IDisposable
             worldNormal = vertexNormal;
             tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The same sums the batch does on the CPU (see PrimitiveWriter): the matrix's columns
+    // here are its rows there. An instance with lit 0 gets no normal.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        in float instanceLit;
+        uniform mat4 mvp;
+        out vec3 worldNormal;
+        out vec3 worldPosition;
+        out vec4 tint;
+        void main()
+        {
+            vec3 world = (instanceTransform * vec4(vertexPosition, 1.0)).xyz;
+            mat3 turn = mat3(instanceTransform);
+            vec3 squares = max(vec3(dot(turn[0], turn[0]), dot(turn[1], turn[1]), dot(turn[2], turn[2])), vec3(1e-12));
+            worldPosition = world;
+            worldNormal = turn * (vertexNormal * (instanceLit / squares));
+            tint = instanceColor;
+            gl_Position = mvp * vec4(world, 1.0);
         }
         """;
 
@@ -59,9 +86,9 @@ public sealed class LitShader : IDisposable
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
 
-    public unsafe LitShader()
+    private unsafe LitShader(string vertexSource)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
         if (Shader.Id == Rlgl.GetShaderIdDefault() || Shader.Locs == null)
             throw new InvalidOperationException("The scene shader did not compile; the graphics driver needs OpenGL 3.3.");
         eyeLoc = Raylib.GetShaderLocation(Shader, "eye");
@@ -74,7 +101,19 @@ public sealed class LitShader : IDisposable
         Set(Raylib.GetShaderLocation(Shader, "groundAmbient"), new Vector3(0.32f, 0.30f, 0.28f));
     }
 
+    /// <summary>The program for vertices already placed in the world.</summary>
+    public static LitShader Batched() => new(BatchedVertexSource);
+
+    /// <summary>The program for primitives placed per instance.</summary>
+    public static LitShader Instanced() => new(InstancedVertexSource);
+
     public Shader Shader { get; }
+
+    /// <summary>Where a vertex input of the program is bound; -1 when it has none of that name.</summary>
+    public int Attribute(string name) => Raylib.GetShaderLocationAttrib(Shader, name);
+
+    /// <summary>Where the view-projection matrix goes.</summary>
+    public int MvpLocation => Raylib.GetShaderLocation(Shader, "mvp");
 
     /// <summary>Where the camera is (in raylib's space) and what the far distance fades to.</summary>
     public void SetView(Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd)

@@ -19,6 +19,9 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool startQueued;
 
+    /// <summary>Where the behaviour stands in each of its world's behaviour lists while it is in them.</summary>
+    internal readonly int[] listPlaces = new int[BehaviourList.Lists];
+
     /// <summary>The frame phases this behaviour's class takes part in.</summary>
     internal readonly PhaseHooks phaseHooks;
 

@@ -30,10 +30,10 @@ public sealed class World
     private static readonly AsyncLocal<World?> current = new();
 
     private readonly List<GameObject> objects = new();
-    private readonly List<Behaviour> activeBehaviours = new();
-    private readonly List<Behaviour> fixedUpdaters = new();
-    private readonly List<Behaviour> updaters = new();
-    private readonly List<Behaviour> lateUpdaters = new();
+    private readonly BehaviourList activeBehaviours = new(0);
+    private readonly BehaviourList fixedUpdaters = new(1);
+    private readonly BehaviourList updaters = new(2);
+    private readonly BehaviourList lateUpdaters = new(3);
     private readonly List<Behaviour> phaseBuffer = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBuffer = new();
@@ -313,8 +313,7 @@ public sealed class World
 
     private void CopyActive(List<Behaviour> into)
     {
-        into.Clear();
-        into.AddRange(activeBehaviours);
+        activeBehaviours.CopyTo(into);
     }
 
     private void ActivateComponents(GameObject go)
@@ -396,10 +395,9 @@ public sealed class World
         LateUpdate,
     }
 
-    private void RunPhase(List<Behaviour> visited, Phase phase)
+    private void RunPhase(BehaviourList visited, Phase phase)
     {
-        phaseBuffer.Clear();
-        phaseBuffer.AddRange(visited);
+        visited.CopyTo(phaseBuffer);
         for (var i = 0; i < phaseBuffer.Count; i++)
         {
             var b = phaseBuffer[i];

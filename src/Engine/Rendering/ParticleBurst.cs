@@ -11,7 +11,8 @@ namespace Engine.Rendering;
 /// the second half of its life. With a <see cref="repeatInterval"/> the burst repeats until
 /// <see cref="Stop"/>. Particles live in fixed slots that are reused, so after the first play
 /// nothing is allocated. Listed in <see cref="RenderRegistry.bursts"/> while enabled; disabling
-/// the object clears its particles.
+/// the object clears its particles. The world's <see cref="RenderRegistry.particleBudget"/>
+/// bounds the particles of all bursts together.
 /// </summary>
 public sealed class ParticleBurst : Behaviour
 {
@@ -55,6 +56,25 @@ public sealed class ParticleBurst : Behaviour
     public ReadOnlySpan<Particle> particles => slots;
 
     internal Particle[] Slots => slots;
+
+    /// <summary>The number of this burst's last emission in its world's order; 0 before any.</summary>
+    internal long LastEmission { get; private set; }
+
+    /// <summary>Frees up to that many alive particles, the longest-lived first; returns how many it freed.</summary>
+    internal int DropOldest(int wanted)
+    {
+        // Slots fill round the ring from nextSlot, so the oldest particles come first from there.
+        var dropped = 0;
+        for (var i = 0; i < slots.Length && dropped < wanted; i++)
+        {
+            ref var p = ref slots[(nextSlot + i) % slots.Length];
+            if (!p.alive) continue;
+            p = default;
+            dropped++;
+        }
+        aliveCount -= dropped;
+        return dropped;
+    }
 
     /// <summary>Emits one burst now (and starts repeating when <see cref="repeatInterval"/> is set).</summary>
     public void Play()
@@ -133,6 +153,13 @@ public sealed class ParticleBurst : Behaviour
     {
         if (!(lifetime > 0f) || count <= 0 || slots.Length == 0) return;
         var n = Math.Min(count, slots.Length);
+        if (registry != null)
+        {
+            n = Math.Min(n, Math.Max(registry.particleBudget, 0));
+            if (n == 0) return;
+            registry.MakeRoom(n);
+            LastEmission = registry.NextEmission();
+        }
         var origin = transform.position;
         var rotation = transform.rotation;
         var cosSpread = MathF.Cos(Math.Clamp(spread, 0f, 180f) * EulerMath.Deg2Rad);

@@ -12,6 +12,9 @@ public sealed class RenderList<T> : IReadOnlyList<T> where T : class
 
     public int Count => items.Count;
 
+    /// <summary>Counts every addition and removal, so a reader can tell the list is as it last saw it.</summary>
+    public int version { get; private set; }
+
     public T this[int index] => items[index];
 
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
@@ -22,7 +25,14 @@ public sealed class RenderList<T> : IReadOnlyList<T> where T : class
 
     public bool Contains(T item) => items.Contains(item);
 
-    internal void Add(T item) => items.Add(item);
+    internal void Add(T item)
+    {
+        items.Add(item);
+        version++;
+    }
 
-    internal void Remove(T item) => items.Remove(item);
+    internal void Remove(T item)
+    {
+        if (items.Remove(item)) version++;
+    }
 }

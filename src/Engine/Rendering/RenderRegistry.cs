@@ -9,7 +9,11 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderRegistry
 {
+    /// <summary>Particles alive at once across a world's bursts unless it sets its own budget.</summary>
+    public const int DefaultParticleBudget = 1000;
+
     private int burstSeeds;
+    private long emissions;
 
     internal RenderRegistry() { }
 
@@ -23,4 +27,29 @@ public sealed class RenderRegistry
     public RenderList<WorldLabel> labels { get; } = new();
 
     public RenderList<ParticleBurst> bursts { get; } = new();
+
+    /// <summary>
+    /// Most particles alive at once across every burst: a mass death's splashes must not flood
+    /// the drawing. A burst that would pass it takes the room from the bursts that emitted
+    /// longest ago, their oldest particles first; one burst alone emits at most this many.
+    /// </summary>
+    public int particleBudget = DefaultParticleBudget;
+
+    /// <summary>Numbers emissions in the order they happen, so the oldest burst can be found.</summary>
+    internal long NextEmission() => ++emissions;
+
+    /// <summary>Frees particles, oldest bursts' first, until that many more fit in the budget.</summary>
+    internal void MakeRoom(int wanted)
+    {
+        var alive = 0;
+        foreach (var burst in bursts) alive += burst.aliveCount;
+        while (alive + wanted > particleBudget)
+        {
+            ParticleBurst? oldest = null;
+            foreach (var burst in bursts)
+                if (burst.aliveCount > 0 && (oldest == null || burst.LastEmission < oldest.LastEmission)) oldest = burst;
+            if (oldest == null) return;
+            alive -= oldest.DropOldest(alive + wanted - particleBudget);
+        }
+    }
 }

@@ -121,4 +121,61 @@ public class FrameOrderTests
         Assert.Equal(0.05f, Time.deltaTime, 5);
         Assert.Equal(0.1f, Time.unscaledDeltaTime, 5);
     }
+
+    /// <summary>Logs its id on each Update, FixedUpdate and LateUpdate.</summary>
+    private sealed class Numbered : Behaviour
+    {
+        public List<int> updates = new();
+        public List<int> fixedSteps = new();
+        public List<int> lates = new();
+        public int id;
+
+        protected internal override void FixedUpdate() => fixedSteps.Add(id);
+        protected internal override void Update() => updates.Add(id);
+        protected internal override void LateUpdate() => lates.Add(id);
+    }
+
+    [Fact]
+    public void BehavioursTakenOutAndPutBackRunInTheOrderTheyWereLastEnabled()
+    {
+        // Past the lists' first size, so holes left by disabling are closed while others are added.
+        const int count = 300;
+        var host = new HeadlessHost(0.02f);
+        var updates = new List<int>();
+        var fixedSteps = new List<int>();
+        var lates = new List<int>();
+        var all = new Numbered[count];
+        for (var i = 0; i < count; i++)
+        {
+            all[i] = new GameObject("n" + i).AddComponent<Numbered>();
+            all[i].id = i;
+            all[i].updates = updates;
+            all[i].fixedSteps = fixedSteps;
+            all[i].lates = lates;
+        }
+        host.Step();
+
+        var expected = new List<int>();
+        for (var i = 0; i < count; i++)
+            if (i % 3 != 0) expected.Add(i);
+        for (var i = 0; i < count; i += 3) all[i].enabled = false;
+        // Every sixth one comes back, last first, after the rest; one more goes out and back.
+        for (var i = count - 6; i >= 0; i -= 6)
+        {
+            all[i].enabled = true;
+            expected.Add(i);
+        }
+        all[1].gameObject.SetActive(false);
+        all[1].gameObject.SetActive(true);
+        expected.Remove(1);
+        expected.Add(1);
+        updates.Clear();
+        fixedSteps.Clear();
+        lates.Clear();
+        host.Step();
+
+        Assert.Equal(expected, updates);
+        Assert.Equal(expected, fixedSteps);
+        Assert.Equal(expected, lates);
+    }
 }

@@ -161,4 +161,38 @@ public class ParticleBurstTests
         host.Step();
         Assert.Equal(0, burst.aliveCount);
     }
+
+    [Fact]
+    public void PastTheWorldsBudgetTheBurstsThatEmittedLongestAgoLoseTheirParticlesFirst()
+    {
+        var (host, first) = Make();
+        host.World.Render.particleBudget = 30;
+        var second = new GameObject("second").AddComponent<ParticleBurst>();
+        second.count = 12;
+        var third = new GameObject("third").AddComponent<ParticleBurst>();
+        third.count = 12;
+
+        first.Play();
+        host.StepSeconds(Frame);
+        second.Play();
+        host.StepSeconds(Frame);
+        third.Play();
+        Assert.Equal((6, 12, 12), (first.aliveCount, second.aliveCount, third.aliveCount));
+        Assert.Equal(6, Alive(first).Count);
+
+        // Playing the first again takes its own old particles, then the second, now the oldest, pays.
+        first.Play();
+        Assert.Equal((12, 6, 12), (first.aliveCount, second.aliveCount, third.aliveCount));
+        Assert.Equal(6, Alive(second).Count);
+    }
+
+    [Fact]
+    public void OneBurstLargerThanTheBudgetEmitsOnlyTheBudget()
+    {
+        var (host, burst) = Make(count: 40);
+        host.World.Render.particleBudget = 25;
+        burst.Play();
+        Assert.Equal(25, burst.aliveCount);
+        Assert.Equal(25, Alive(burst).Count);
+    }
 }

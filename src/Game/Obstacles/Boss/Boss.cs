@@ -13,22 +13,15 @@ namespace Game.Obstacles;
 /// and dies; at 0 it dies and its road wins the level. Its effects play while it attacks.
 ///
 /// Bosses come from the "enemies" pool, which outlives a level, so a boss handed out again for
-/// a later level repeats its set-up (key, subscriptions, effects off) each time it is taken.
+/// a later level repeats its set-up (key, effects off) each time it is taken. Its road, which
+/// lives with the level, passes the level's arena and game-over events on: a boss that took
+/// its own handler off the level's lists would make new lists the frame it falls.
 /// </summary>
 public abstract class Boss : Enemy
 {
     public const float ContactDamage = 1f;
 
-    private readonly Action<Vector3> onBoxAttackBoss;
-    private readonly Action onGameOver;
-    private GameAction? actions;
     private bool lived;
-
-    protected Boss()
-    {
-        onBoxAttackBoss = OnBoxAttackBoss;
-        onGameOver = OnGameOver;
-    }
 
     protected override void Start()
     {
@@ -43,18 +36,6 @@ public abstract class Boss : Enemy
         if (!lived) return;
         SetUp();
         ChangeStateIdle();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        TearDown();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        TearDown();
     }
 
     /// <summary>The crowd entered the arena: the boss attacks and its effects play.</summary>
@@ -84,17 +65,5 @@ public abstract class Boss : Enemy
         GameMode.Instance.ClaimKey();
         boss = true;
         StopEffects();
-        if (actions != null) return;
-        actions = GameAction.Instance;
-        actions.OnBoxAttackBoss += onBoxAttackBoss;
-        actions.OnGameOver += onGameOver;
-    }
-
-    private void TearDown()
-    {
-        if (actions == null) return;
-        actions.OnBoxAttackBoss -= onBoxAttackBoss;
-        actions.OnGameOver -= onGameOver;
-        actions = null;
     }
 }

@@ -40,8 +40,16 @@ public sealed class WayBoss : Way
     public Hero? boss;
 
     private readonly Action<IActor> onBossDie;
+    private readonly Action<Vector3> onBoxAttackBoss;
+    private readonly Action onGameOver;
+    private GameAction? actions;
 
-    public WayBoss() => onBossDie = OnBossDie;
+    public WayBoss()
+    {
+        onBossDie = OnBossDie;
+        onBoxAttackBoss = OnBoxAttackBoss;
+        onGameOver = OnGameOver;
+    }
 
     /// <summary>Places the boss of that id with that health, and the level's decor.</summary>
     public void Init(int _id, float _hp)
@@ -52,6 +60,7 @@ public sealed class WayBoss : Way
         if (boss != null)
         {
             boss.ActorAction.OnDie += onBossDie;
+            Listen();
             boss.transform.position = bossPoint != null ? bossPoint.position : transform.position;
             // A boss of no health would fall the moment it is placed and win the level unplayed.
             boss.HealthComponent.MaxHealth = Math.Max(maxHP, 1f);
@@ -64,7 +73,25 @@ public sealed class WayBoss : Way
     protected override void OnDestroy()
     {
         if (boss != null && boss.IsAlive) boss.ActorAction.OnDie -= onBossDie;
+        if (actions == null) return;
+        actions.OnBoxAttackBoss -= onBoxAttackBoss;
+        actions.OnGameOver -= onGameOver;
     }
+
+    private void Listen()
+    {
+        if (actions != null) return;
+        actions = GameAction.Instance;
+        actions.OnBoxAttackBoss += onBoxAttackBoss;
+        actions.OnGameOver += onGameOver;
+    }
+
+    /// <summary>The placed boss while it stands; once fallen it waits in its pool and hears nothing.</summary>
+    private Boss? Standing => boss is Boss { isActiveAndEnabled: true } standing ? standing : null;
+
+    private void OnBoxAttackBoss(Vector3 targetPosition) => Standing?.OnBoxAttackBoss(targetPosition);
+
+    private void OnGameOver() => Standing?.OnGameOver();
 
     /// <summary>The heroes that count for the multiplier, taken to the nearest whole number (halves to even).</summary>
     public static int CountedHeroes(float maxHP, int crowdTotal) => (int)MathF.Round(maxHP + crowdTotal, MidpointRounding.ToEven);
