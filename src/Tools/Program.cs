@@ -38,14 +38,14 @@ public static class Program
         var frames = new Command("frames", "Compare taken frames with the reference frames; exit 1 when any is missing or changed.") { references, taken };
         frames.SetAction(parsed => FrameCheck.Run(parsed.GetValue(references)!.FullName, parsed.GetValue(taken)!.FullName, FrameTolerance.Default, output));
 
-        var seeds = new Option<int>("--seeds") { Description = "Tries per level and bot, each on its own seed.", DefaultValueFactory = _ => 5 };
+        var seeds = new Option<int>("--seeds") { Description = "Campaigns per bot, each on its own seed.", DefaultValueFactory = _ => 8 };
         var roadLevel = new Option<int>("--road-level") { Description = "The level whose crowd along the road is charted.", DefaultValueFactory = _ => 25 };
         var balanceOut = new Option<DirectoryInfo>("--out")
         {
             Description = "The folder that receives the table and the charts.",
             DefaultValueFactory = _ => new DirectoryInfo(Path.Combine("docs", "balance")),
         };
-        var balance = new Command("balance", "Play every level with the bot that plays well and the human-like bot over several seeds; write a table and charts.") { seeds, roadLevel, balanceOut };
+        var balance = new Command("balance", "Play campaigns through every level with the bot that plays well and the human-like bot, one per seed, keeping gold and buying upgrades; write a table and charts.") { seeds, roadLevel, balanceOut };
         balance.SetAction(parsed => Balance(parsed.GetValue(seeds), parsed.GetValue(roadLevel), parsed.GetValue(balanceOut)!, output, error));
 
         var table = new Option<FileInfo?>("--levels") { Description = "A level table (the JSON of DB/DB_Map) to draw in place of the shipped one." };

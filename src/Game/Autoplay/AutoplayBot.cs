@@ -12,11 +12,12 @@ using Game.UI;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Plays the game like a player: taps to play, steers the crowd by dragging toward the better
+/// Plays the game like a player: spends its gold on the menu's upgrade cards, taps to play,
+/// steers the crowd by dragging toward the better
 /// gate of each row and around the traps and holes ahead, stops the boss reward's arrow as soon
 /// as it may, opens a lucky chest with the key and continues through the result popups. It
-/// reports one line per level played (level, result, heroes, multiplier, the gold and next
-/// level as saved, and the size of the level's road) and is done after the number of levels asked for; <see cref="WriteSummary"/>
+/// reports one line per level played (level, result, heroes, multiplier, the gold, next level
+/// and upgrade levels as saved, and the size of the level's road) and is done after the number of levels asked for; <see cref="WriteSummary"/>
 /// sums the run up.
 /// </summary>
 /// <param name="human">A player model that plays like a person (<see cref="HumanTouch"/>); none plays as well as the bot can.</param>
@@ -85,7 +86,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         switch (mode.gameState)
         {
             case GameState.Idle:
-                Tap(world, PopupMain.Instance, "TapArea");
+                if (!BuyUpgrade(world, PopupMain.Instance)) Tap(world, PopupMain.Instance, "TapArea");
                 break;
             case GameState.Running when Showing(PopupBossReward.Instance):
                 Release(world);
@@ -115,7 +116,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
     {
         if (reported == mode) return;
         reported = mode;
-        won = mode.IsGameState(GameState.Win);
+        won = mode.wonLevel;
         bossBeaten = won && mode.hadKey;
         heroes = mode.heroGroup?.GetTotalHero() ?? 0;
         multiplier = mode.multiplyGoldFinish;
@@ -139,7 +140,7 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
         var saved = new SettingsStore(dataFolder).GetString(DataKeys.gameData);
         var info = saved.Length > 0 ? SaveJson.Deserialize(saved).GameInfoPrefs : null;
         report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier:0.##}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}, road {roadSegments} segments {roadPlacements} placements"));
+            $"Level {levelPlayed}: {(won ? "won" : "lost")}, {heroes} heroes, multiplier x{multiplier:0.##}, saved gold {info?.gold ?? 0}, saved level {info?.level ?? 0}, saved upgrades crowd {info?.levelUpgradeHero ?? 0} gold {info?.levelUpgradeGold ?? 0}, road {roadSegments} segments {roadPlacements} placements"));
     }
 
     /// <summary>One line for the whole run: levels played, won, bosses beaten and lucky chests opened.</summary>
@@ -159,6 +160,22 @@ public sealed class AutoplayBot(TextWriter report, string dataFolder, int? level
             return;
         }
     }
+
+    /// <summary>
+    /// Buys one upgrade the gold pays for, the cheaper card first and the start crowd on a tie,
+    /// so gold goes into both as a player spreads it; never a video upgrade.
+    /// </summary>
+    private bool BuyUpgrade(World world, PopupMain? menu)
+    {
+        if (!Showing(menu)) return false;
+        var hero = Affordable(menu!.itemUpgradeHero);
+        var gold = Affordable(menu.itemUpgradeGold);
+        var card = hero == null ? gold : gold == null || hero.DB_Upgrade_Model!.price <= gold.DB_Upgrade_Model!.price ? hero : gold;
+        return card != null && Tap(world, card, "ButtonUpgrade");
+    }
+
+    private static ItemUpgrade? Affordable(ItemUpgrade? card)
+        => card is { isVideo: false, DB_Upgrade_Model: { } model } && DataManager.Instance.GameInfoPrefs.EnoughGold(model.price) ? card : null;
 
     private static bool Showing(Component? popup) => popup != null && popup.IsAlive && popup.gameObject.activeInHierarchy;
 

@@ -30,6 +30,13 @@ public sealed class GameMode : SingletonNormal<GameMode>
     public bool hadKey;
     public bool gameOver;
 
+    /// <summary>
+    /// The level's ending was a win. The first win or loss decides it, as it decides the result
+    /// popup: when the last hero falls with the boss, the loss that follows the win in the same
+    /// frame changes the stored state but not this.
+    /// </summary>
+    public bool wonLevel;
+
     private readonly Action onWinResult;
     private readonly Action onLoseResult;
     private readonly Action onNextGame;
@@ -50,6 +57,7 @@ public sealed class GameMode : SingletonNormal<GameMode>
         if (isDuplicate) return;
         hadKey = false;
         gameOver = false;
+        wonLevel = false;
         ChangeState(GameState.Idle);
         AudioManager.Instance.SetMusicLoop(AudioClips.MusicMenu);
     }
@@ -76,6 +84,7 @@ public sealed class GameMode : SingletonNormal<GameMode>
         if (state != GameState.Win && state != GameState.Lose) return;
         if (gameOver) return;
         gameOver = true;
+        wonLevel = state == GameState.Win;
         GameAction.Instance.OnGameOver?.Invoke();
         StartRoutine(resultDelay.Arm(state == GameState.Win ? onWinResult : onLoseResult, ResultDelay));
     }

@@ -14,7 +14,7 @@ public sealed partial class AutoplayTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    [GeneratedRegex(@"^Level (\d+): (won|lost), (\d+) heroes, multiplier x([\d.]+), saved gold (\d+), saved level (\d+), road \d+ segments \d+ placements$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Level (\d+): (won|lost), (\d+) heroes, multiplier x([\d.]+), saved gold (\d+), saved level (\d+), saved upgrades crowd (\d+) gold (\d+), road \d+ segments \d+ placements$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
 
     private int Run(params string[] args) => Launcher.Run(args, new HostConsole(output, error, _ => null));
@@ -25,7 +25,7 @@ public sealed partial class AutoplayTests : IDisposable
         Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "3", "--data-dir", data.Path, "--seed", "5"));
         var lines = LevelLine().Matches(output.ToString());
         Assert.Equal(3, lines.Count);
-        var gold = 0;
+        var (gold, crowd, income) = (0, 1, 1);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i].Groups;
@@ -34,13 +34,18 @@ public sealed partial class AutoplayTests : IDisposable
             Assert.True(int.Parse(line[3].Value) > 1, lines[i].Value);
             Assert.True(float.Parse(line[4].Value, System.Globalization.CultureInfo.InvariantCulture) >= 1f, lines[i].Value);
             var saved = int.Parse(line[5].Value);
-            Assert.True(saved >= gold + DB_Map.MinGoldReward, lines[i].Value);
-            gold = saved;
+            var (boughtCrowd, boughtIncome) = (int.Parse(line[7].Value), int.Parse(line[8].Value));
+            // Upgrades bought in the menu before the level were paid from the gold saved after the one before.
+            var spent = UpgradeCost.Between(crowd, boughtCrowd, income, boughtIncome);
+            Assert.True(spent <= gold, lines[i].Value);
+            Assert.True(saved >= gold - spent + DB_Map.MinGoldReward, lines[i].Value);
+            (gold, crowd, income) = (saved, boughtCrowd, boughtIncome);
             Assert.Equal((i + 2).ToString(), line[6].Value);
         }
+        Assert.True(crowd + income > 2, "the bot bought no upgrade with three levels' gold");
         var progress = data.SavedProgress();
         Assert.Equal(4, progress.level);
-        Assert.Equal(gold, progress.gold);
+        Assert.Equal((gold, crowd, income), (progress.gold, progress.levelUpgradeHero, progress.levelUpgradeGold));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed partial class FaultTests : IDisposable
         data.Dispose();
     }
 
-    [GeneratedRegex(@"^Level (\d+): (?:won|lost), \d+ heroes, multiplier x[\d.]+, saved gold (\d+), saved level (\d+), road \d+ segments \d+ placements$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Level (\d+): (?:won|lost), \d+ heroes, multiplier x[\d.]+, saved gold (\d+), saved level (\d+), saved upgrades crowd (\d+) gold (\d+), road \d+ segments \d+ placements$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
 
     private string SettingsFile => Path.Combine(data.Path, SettingsStore.FileName);
@@ -68,7 +68,9 @@ public sealed partial class FaultTests : IDisposable
         var lastGold = int.Parse(ended.Groups[2].Value);
 
         var saved = data.SavedProgress();
-        Assert.Equal((lastLevel + 1, lastGold), (saved.level, saved.gold));
+        // The menu of the next level may have sold upgrades before the kill: each was saved with its price.
+        var spent = UpgradeCost.Between(int.Parse(ended.Groups[4].Value), saved.levelUpgradeHero, int.Parse(ended.Groups[5].Value), saved.levelUpgradeGold);
+        Assert.Equal((lastLevel + 1, lastGold), (saved.level, saved.gold + spent));
         Assert.Equal(Launcher.Success, Play(1));
         Assert.Equal(lastLevel + 1, LevelsPlayed().Single().Level);
     }
@@ -121,7 +123,8 @@ public sealed partial class FaultTests : IDisposable
     public void StrayValuesInASaveAreResetAndNamedAndThePlayerGoesOnFromTheRest()
     {
         Directory.CreateDirectory(data.Path);
-        const string game = "{\\\"GameInfoPrefs\\\":{\\\"gold\\\":300,\\\"level\\\":3,\\\"levelUpgradeHero\\\":2,\\\"levelUpgradeGold\\\":1.5,\\\"bonus\\\":1}}";
+        // Too little gold for either upgrade, so the bot buys none before it plays.
+        const string game = "{\\\"GameInfoPrefs\\\":{\\\"gold\\\":99,\\\"level\\\":3,\\\"levelUpgradeHero\\\":2,\\\"levelUpgradeGold\\\":1.5,\\\"bonus\\\":1}}";
         var content = "{\"strings\":{\"gameData\":\"" + game + "\"},\"ints\":{\"clockOffsetSeconds\":1.5},\"extra\":1}";
         File.WriteAllText(SettingsFile, content);
 
@@ -133,7 +136,7 @@ public sealed partial class FaultTests : IDisposable
         Assert.Contains("(GameInfoPrefs.bonus, GameInfoPrefs.levelUpgradeGold)", said);
         var played = LevelsPlayed().Single();
         Assert.Equal(3, played.Level);
-        Assert.True(played.Gold >= 300, $"the saved 300 gold was kept, not {played.Gold}");
+        Assert.True(played.Gold >= 99 + DB_Map.MinGoldReward, $"the saved 99 gold was kept, not {played.Gold}");
         Assert.Equal((2, 1), (data.SavedProgress().levelUpgradeHero, data.SavedProgress().levelUpgradeGold));
         Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(data.Path, SettingsStore.FileName + ".damaged-*"))));
     }

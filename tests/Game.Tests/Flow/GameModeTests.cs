@@ -45,6 +45,7 @@ public sealed class GameModeTests
         level.host.StepSeconds(1f);
         level.Mode.ChangeState(GameState.Lose);
         Assert.Equal(GameState.Lose, level.Mode.gameState);
+        Assert.True(level.Mode.wonLevel);
         Assert.DoesNotContain("Win", level.screens.opened);
         level.host.StepSeconds(1.05f);
         Assert.Equal(1, level.screens.Count("Win"));

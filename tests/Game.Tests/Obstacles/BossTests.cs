@@ -67,6 +67,24 @@ public sealed class BossTests
     /// after): the win counts 12.7 + 8 = 20.7, so 21 heroes, 6 rows and x2, where the boss's
     /// whole health (20, 5 rows) would pay x1.8.
     /// </summary>
+    /// <summary>The last hero falls with the boss: the level is won, though the empty crowd then stores a loss.</summary>
+    [Fact]
+    public void ACrowdAsLargeAsTheBosssHealthWinsWithItsLastHero()
+    {
+        using var level = BossLevel(25f, 25);
+        var boss = Road(level).boss!;
+        PlayFromArena(level);
+
+        Assert.True(level.host.StepUntil(() => level.Mode.gameOver, 600));
+        level.host.Step();
+        Assert.True(boss.IsDie);
+        Assert.Equal(0, level.Crowd.GetTotalHero());
+        Assert.Equal(GameState.Lose, level.Mode.gameState);
+        Assert.True(level.Mode.wonLevel);
+        Assert.True(level.host.StepUntil(() => level.screens.opened.Contains("Win") || level.screens.opened.Contains("Lose"), 600));
+        Assert.Equal((1, 0), (level.screens.Count("Win"), level.screens.Count("Lose")));
+    }
+
     [Fact]
     public void TheBossKeepsWholeHealthButTheMultiplierCountsTheRowsHealth()
     {
