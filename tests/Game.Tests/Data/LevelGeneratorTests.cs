@@ -65,4 +65,18 @@ public class LevelGeneratorTests
         double Bosses(int from, int to) => Enumerable.Range(from, to - from + 1).Where(n => n % 5 == 0).Average(n => LevelGenerator.Generate(n).healthBoss);
         Assert.True(Bosses(41, 100) < Bosses(141, 200));
     }
+
+    [Fact]
+    public void TheGeneratedBossesCarryOnFromTheWorkbooksLastBoss()
+    {
+        using var harness = new Harness.GameHarness().Register();
+        var shipped = DataConnector.Instance.DB_Map;
+        var lastBoss = shipped.dbs.Values.Where(l => l.levelSpecialType == LevelSpecialType.Boss).MaxBy(l => l.id)!;
+        var first = Enumerable.Range(shipped.dbs.Keys.Max() + 1, 5).Select(LevelGenerator.Generate).Single(l => l.levelSpecialType == LevelSpecialType.Boss);
+
+        Assert.InRange(first.healthBoss, lastBoss.healthBoss, lastBoss.healthBoss * 1.1f);
+        // The last gate row leaves the boss stronger than either gate alone, as the workbook's do.
+        var finalRow = first.trap_Models.Where(IsGate).GroupBy(t => t.positionZ).MaxBy(g => g.Key)!;
+        Assert.All(finalRow, gate => Assert.True(gate.number < first.healthBoss, $"a final gate of {gate.number} against a boss of {first.healthBoss}"));
+    }
 }

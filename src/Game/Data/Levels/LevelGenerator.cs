@@ -52,8 +52,16 @@ public static class LevelGenerator
     /// <summary>Squads and towers grow from a fifth of the expected crowd up to this share, in percent.</summary>
     public const int MaxEnemySharePercent = 30;
 
-    /// <summary>The first generated boss's health; later ones grow by one every other level, up to the rise's end.</summary>
-    public const int MinBossHealth = 60;
+    /// <summary>The first generated boss's health, the workbook's last boss's; later ones grow by one every other level, up to the rise's end.</summary>
+    public const int MinBossHealth = 230;
+
+    /// <summary>
+    /// Before a boss the better final gate falls this short of its health and the other this
+    /// much more, as in the workbook's last levels: the crowd must bring heroes of its own.
+    /// </summary>
+    public const int BossRowShortfall = 30;
+
+    public const int BossRowSmallShortfall = 90;
 
     private const float GateX = 3f;
 
@@ -72,7 +80,7 @@ public static class LevelGenerator
             healthBoss = boss ? MinBossHealth + rise / 2 : 0,
         };
         LayRoad(model, random, rise, boss);
-        Place(model, random, rise);
+        Place(model, random, rise, (int)model.healthBoss);
         return model;
     }
 
@@ -95,7 +103,7 @@ public static class LevelGenerator
         model.way_Models.Add(new Way_Model(boss ? WayType.Way_Boss : WayType.Way_Finish));
     }
 
-    private static void Place(DB_Map_Model model, RandomSource random, int rise)
+    private static void Place(DB_Map_Model model, RandomSource random, int rise, int bossHealth)
     {
         var end = RoadLayout.RunEnd(model.way_Models);
         var finalRow = end - FinalRowBeforeEnd;
@@ -131,7 +139,7 @@ public static class LevelGenerator
             crowd = GateRow(placements, random, z, row++, crowd);
             z += Beat;
         }
-        FinalRow(placements, random, finalRow);
+        FinalRow(placements, random, finalRow, bossHealth);
     }
 
     /// <summary>
@@ -168,11 +176,13 @@ public static class LevelGenerator
         return Math.Max(crowd + add, crowd * multiply);
     }
 
-    private static void FinalRow(List<Trap_Model> placements, RandomSource random, float z)
+    private static void FinalRow(List<Trap_Model> placements, RandomSource random, float z, int bossHealth)
     {
         var bigLeft = random.Range(0, 2) == 0;
-        placements.Add(new Trap_Model(TrapType.Trap1_AddHero_Add, bigLeft ? 80 : 40, -GateX, z, false));
-        placements.Add(new Trap_Model(TrapType.Trap1_AddHero_Add, bigLeft ? 40 : 80, GateX, z, false));
+        var big = bossHealth > 0 ? bossHealth - BossRowShortfall : 80;
+        var small = bossHealth > 0 ? bossHealth - BossRowSmallShortfall : 40;
+        placements.Add(new Trap_Model(TrapType.Trap1_AddHero_Add, bigLeft ? big : small, -GateX, z, false));
+        placements.Add(new Trap_Model(TrapType.Trap1_AddHero_Add, bigLeft ? small : big, GateX, z, false));
     }
 
     /// <summary>Places a squad or a tower sized to a share of the expected crowd; answers the heroes it costs.</summary>
