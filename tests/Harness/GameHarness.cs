@@ -85,7 +85,7 @@ public sealed class GameHarness : IDisposable
         var world = host.World;
         if (screen is var (width, height)) world.Screen.SetSize(width, height);
         world.Settings = new SettingsStore(Data.Path);
-        if (seed is { } value) world.Random.Seed(value);
+        if (seed is { } value) world.SeedRandom(value);
         if (levels != null) world.Resources.RegisterText(DataConnector.DB_MapPath, levels);
         return host;
     }

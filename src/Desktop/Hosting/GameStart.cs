@@ -29,7 +29,7 @@ public static class GameStart
     {
         bot = null;
         world.Settings = settings;
-        if (run.Options.Seed is { } seed) world.Random.Seed(seed);
+        if (run.Options.Seed is { } seed) world.SeedRandom(seed);
         GameSetup.Register(world);
         GameSetup.Start(world, new GameStartOptions { ads = run.Options.Ads, showcase = run.Options.Showcase, dev = run.Options.Dev, startLevel = run.Options.Level });
         if (DataConnector.Instance.Blocking is { } blocking)

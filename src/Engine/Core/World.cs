@@ -73,6 +73,19 @@ public sealed class World
     public RandomSource Random { get; } = new();
 
     /// <summary>
+    /// A second source, seeded from the clock, for the draws the shared one must not be shifted
+    /// by (shuffles of rewards and heroes); a seeded run seeds it too, so the run repeats whole.
+    /// </summary>
+    public RandomSource SideRandom { get; } = new();
+
+    /// <summary>Seeds both sources: the same seed replays every draw.</summary>
+    public void SeedRandom(int seed)
+    {
+        Random.Seed(seed);
+        SideRandom.Seed(unchecked(seed * 31 + 17));
+    }
+
+    /// <summary>
     /// The settings store; the host installs one for its data folder. Read before that, it
     /// opens the default data folder.
     /// </summary>

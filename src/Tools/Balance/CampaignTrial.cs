@@ -47,7 +47,7 @@ public static class CampaignTrial
             var world = host.World;
             world.Screen.SetSize(540, 960);
             world.Settings = new SettingsStore(folder);
-            world.Random.Seed(seed);
+            world.SeedRandom(seed);
             GameSetup.Register(world);
             GameSetup.Start(world, new GameStartOptions());
             var bot = new AutoplayBot(TextWriter.Null, folder, null, kind == BotKind.Human ? new HumanTouch(seed * 31) : null);

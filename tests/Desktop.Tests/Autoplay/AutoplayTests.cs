@@ -49,6 +49,20 @@ public sealed partial class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void ASeededRunRepeatsThroughTheLuckyChestsGold()
+    {
+        using var again = new TempDataFolder();
+        var second = new StringWriter();
+        Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "6", "--data-dir", data.Path, "--seed", "9"));
+        Assert.Equal(Launcher.Success, Launcher.Run(["--headless", "--autoplay", "--levels", "6", "--data-dir", again.Path, "--seed", "9"], new HostConsole(second, error, _ => null)));
+        // Level 5 ends at a boss and its lucky chest, whose gold is dealt by a shuffle.
+        var lines = LevelLine().Matches(output.ToString()).Select(m => m.Value).ToList();
+        Assert.Equal(6, lines.Count);
+        Assert.Equal(lines, LevelLine().Matches(second.ToString()).Select(m => m.Value));
+        Assert.Equal(data.SavedProgress().gold, again.SavedProgress().gold);
+    }
+
+    [Fact]
     public void ARunGoesOnFromTheSavedLevel()
     {
         Assert.Equal(Launcher.Success, Run("--headless", "--autoplay", "--levels", "1", "--data-dir", data.Path));

@@ -88,6 +88,24 @@ public class HelperTests
     }
 
     [Fact]
+    public void ASeededRunShufflesAlikeEveryTimeWithoutShiftingTheSharedDraws()
+    {
+        static (string order, float next) Run(bool shuffle)
+        {
+            var host = new HeadlessHost();
+            host.World.SeedRandom(42);
+            var list = Enumerable.Range(0, 20).ToList();
+            if (shuffle) Helper.Shuffle(list);
+            return (string.Join(",", list), host.World.Random.value);
+        }
+
+        var first = Run(shuffle: true);
+        Assert.Equal(first, Run(shuffle: true));
+        Assert.NotEqual(string.Join(",", Enumerable.Range(0, 20)), first.order);
+        Assert.Equal(Run(shuffle: false).next, first.next);
+    }
+
+    [Fact]
     public void TheLookRotationFacesFromAToB()
     {
         var rotation = Helper.GetQuaternionFromDirection(new Vector3(1, 0, 1), new Vector3(4, 0, 1));

@@ -10,8 +10,8 @@ namespace Game.Foundation;
 
 /// <summary>
 /// Small static utilities: shuffling and chance, cached waits, timer texts, date arithmetic and
-/// geometry. Only <see cref="Shuffle"/> draws from its own generator; every other draw comes from
-/// the world's seedable random source, so a seed replays it.
+/// geometry. Only <see cref="Shuffle"/> draws from the world's side source (clock-seeded unless
+/// the run is seeded); every other draw comes from the world's shared random source.
 /// </summary>
 public static class Helper
 {
@@ -24,7 +24,7 @@ public static class Helper
         var n = list.Count;
         while (n > 1)
         {
-            var k = Random.Shared.Next(n);
+            var k = World.Current.SideRandom.Range(0, n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }
