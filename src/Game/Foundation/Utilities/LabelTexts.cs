@@ -13,7 +13,6 @@ public static class LabelTexts
 {
     private static readonly ConcurrentDictionary<int, string> adds = new();
     private static readonly ConcurrentDictionary<int, string> multipliers = new();
-    private static readonly ConcurrentDictionary<int, string> losses = new();
 
     /// <summary>"+n".</summary>
     public static string Add(int number)
@@ -32,31 +31,13 @@ public static class LabelTexts
     /// </summary>
     public const int PreparedLosses = 10_000;
 
-    private static readonly string[] preparedLosses = MakeLosses();
+    private static readonly PreparedTexts losses = new(PreparedLosses + 1, static n => "-" + n.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>"-n", the heroes a hazard took.</summary>
-    public static string Loss(int number)
-    {
-        if ((uint)(number - 1) < PreparedLosses) return preparedLosses[number - 1];
-        if (!losses.TryGetValue(number, out var text))
-        {
-            text = LossText(number);
-            losses.TryAdd(number, text);
-        }
-        return text;
-    }
+    public static string Loss(int number) => losses.Of(number);
 
     /// <summary>Makes the texts of <see cref="PreparedLosses"/> now (once per process), so the first run of losses does not.</summary>
-    public static void PrepareLosses() => _ = preparedLosses.Length;
-
-    private static string[] MakeLosses()
-    {
-        var texts = new string[PreparedLosses];
-        for (var i = 0; i < texts.Length; i++) texts[i] = LossText(i + 1);
-        return texts;
-    }
-
-    private static string LossText(int number) => "-" + number.ToString(CultureInfo.InvariantCulture);
+    public static void PrepareLosses() => _ = losses;
 
     /// <summary>"x" and the value rounded to two decimals.</summary>
     public static string Multiplier(float value)
