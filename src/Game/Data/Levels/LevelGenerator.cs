@@ -80,7 +80,7 @@ public static class LevelGenerator
             healthBoss = boss ? MinBossHealth + rise / 2 : 0,
         };
         LayRoad(model, random, rise, boss);
-        Place(model, random, rise, (int)model.healthBoss);
+        Place(model, random, rise);
         return model;
     }
 
@@ -103,7 +103,7 @@ public static class LevelGenerator
         model.way_Models.Add(new Way_Model(boss ? WayType.Way_Boss : WayType.Way_Finish));
     }
 
-    private static void Place(DB_Map_Model model, RandomSource random, int rise, int bossHealth)
+    private static void Place(DB_Map_Model model, RandomSource random, int rise)
     {
         var end = RoadLayout.RunEnd(model.way_Models);
         var finalRow = end - FinalRowBeforeEnd;
@@ -139,7 +139,7 @@ public static class LevelGenerator
             crowd = GateRow(placements, random, z, row++, crowd);
             z += Beat;
         }
-        FinalRow(placements, random, finalRow, bossHealth);
+        FinalRow(placements, random, finalRow, (int)model.healthBoss);
     }
 
     /// <summary>
