@@ -7,8 +7,10 @@ namespace Engine.Rendering;
 /// A drawable made of unit primitives that its own class lays out in figure space: origin
 /// between the feet, y up, facing +z, <see cref="height"/> tall and <see cref="width"/> wide
 /// (the host frames a figure view by the height and sizes the ground shadow by the width). It
-/// lays out its parts when enabled and again every LateUpdate, so a layout may follow the
-/// frame's animators. Listed in <see cref="RenderRegistry.figures"/> while enabled.
+/// moves on (its pose, say) when enabled and again every LateUpdate, so it may follow the
+/// frame's animators, and lays out its parts from that only when they are first read after
+/// it: a crowd of a thousand out of view costs no layout. Listed in
+/// <see cref="RenderRegistry.figures"/> while enabled.
 /// </summary>
 public abstract class Figure : Behaviour
 {
@@ -21,9 +23,19 @@ public abstract class Figure : Behaviour
     public float height;
     public float width;
 
-    public int partCount { get; private set; }
+    private int laidOutParts;
+    private bool laidOut;
 
-    /// <summary>The parts laid out at the last LateUpdate (or when enabled).</summary>
+    public int partCount
+    {
+        get
+        {
+            EnsureLaidOut();
+            return laidOutParts;
+        }
+    }
+
+    /// <summary>The parts as of the last LateUpdate (or as enabled).</summary>
     public ReadOnlySpan<FigurePart> parts => new(partBuffer, 0, partCount);
 
     public FigurePart GetPart(int index)
@@ -50,14 +62,30 @@ public abstract class Figure : Behaviour
 
     protected internal override void LateUpdate() => Refresh(Time.deltaTime);
 
-    /// <summary>Adds this frame's parts with <see cref="AddPart"/>; the time is 0 when the figure is enabled.</summary>
-    protected abstract void LayOut(float deltaTime);
+    /// <summary>Moves the figure's own state on by the frame; the time is 0 when the figure is enabled.</summary>
+    protected virtual void Advance(float deltaTime) { }
 
-    protected void AddPart(in FigurePart part) => partBuffer[partCount++] = part;
+    /// <summary>Adds the parts of the state <see cref="Advance"/> left with <see cref="AddPart"/>.</summary>
+    protected abstract void LayOut();
+
+    /// <summary>Adds a part to the layout under way; returns its index.</summary>
+    protected int AddPart(in FigurePart part)
+    {
+        partBuffer[laidOutParts] = part;
+        return laidOutParts++;
+    }
 
     private void Refresh(float deltaTime)
     {
-        partCount = 0;
-        LayOut(deltaTime);
+        Advance(deltaTime);
+        laidOut = false;
+    }
+
+    private void EnsureLaidOut()
+    {
+        if (laidOut) return;
+        laidOutParts = 0;
+        laidOut = true;
+        LayOut();
     }
 }

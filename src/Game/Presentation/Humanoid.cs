@@ -11,7 +11,7 @@ namespace Game.Presentation;
 /// <see cref="Figure.height"/> tall. Every LateUpdate it takes its pose from the
 /// <see cref="Animator"/> on its object (the <see cref="PoseKind"/> of the base layer's clip at
 /// its normalized time), easing from the old pose over <see cref="poseBlendTime"/> when the
-/// pose kind changes, and lays out its parts for the host.
+/// pose kind changes; its parts are laid out from that pose when the host reads them.
 /// </summary>
 public sealed class Humanoid : Figure
 {
@@ -110,7 +110,7 @@ public sealed class Humanoid : Figure
         hasPose = true;
     }
 
-    protected override void LayOut(float deltaTime)
+    protected override void Advance(float deltaTime)
     {
         if (!animator.Alive()) animator = GetComponent<Animator>();
         var kind = PoseKind.None;
@@ -142,8 +142,9 @@ public sealed class Humanoid : Figure
         hasPose = true;
         poseKind = kind;
         pose = target;
-        Place(target);
     }
+
+    protected override void LayOut() => Place(pose);
 
     // The parts' own frames that no pose moves, made once.
     private static readonly Matrix4x4 TorsoFrame = Matrix4x4.CreateScale(TorsoSize) * Matrix4x4.CreateTranslation(0f, TorsoCentreY, 0f);
@@ -204,8 +205,7 @@ public sealed class Humanoid : Figure
 
     private void Add(FigurePartKind kind, PrimitiveShape shape, Color color, in Matrix4x4 localMatrix)
     {
-        kinds[partCount] = kind;
-        AddPart(new FigurePart(shape, flash > 0f ? Color.Lerp(color, Color.white, MathF.Min(flash, 1f)) : color, localMatrix));
+        kinds[AddPart(new FigurePart(shape, flash > 0f ? Color.Lerp(color, Color.white, MathF.Min(flash, 1f)) : color, localMatrix))] = kind;
     }
 
     /// <summary>A limb's frame at its joint: spread outward about z, then swing forward about x.</summary>

@@ -31,4 +31,24 @@ public class FigureTests
         Assert.Equal(new Vector3(3f, 2f, 1f), Vector3.Transform(new Vector3(0f, 0.5f, 0f), figure.GetWorldMatrix(0)));
         Assert.Throws<ArgumentOutOfRangeException>(() => figure.GetPart(1));
     }
+
+    [Fact]
+    public void PartsAreLaidOutOnlyWhenReadAndOnceAFrame()
+    {
+        var host = new HeadlessHost(0.05f);
+        var figure = new GameObject("statue").AddComponent<BlockFigure>();
+
+        host.Step(5);
+        Assert.Equal(0, figure.layouts);
+
+        Assert.Equal(1, figure.partCount);
+        Assert.Equal(1, figure.parts.Length);
+        Assert.Equal(1, figure.layouts);
+
+        // Changed after the frame's layout: the next frame's parts show it.
+        figure.height = 4f;
+        host.Step();
+        Assert.Equal(4f, Vector3.Transform(new Vector3(0f, 0.5f, 0f), figure.GetWorldMatrix(0)).Y, 4);
+        Assert.Equal(2, figure.layouts);
+    }
 }
