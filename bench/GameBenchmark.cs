@@ -15,8 +15,11 @@ using Harness;
 namespace Bench;
 
 /// <summary>
-/// The whole game headless at a fixed frame time, over its heaviest moments: the bot plays,
-/// twice (the first to warm the process), a shipped level of gates and hazard traps whose crowd
+/// The whole game headless at a fixed frame time, over its heaviest moments: the bot plays
+/// a shipped level of gates and hazard traps once to warm the process and, once the runtime's
+/// compiler has caught up, three more times measured (<c>--plays N</c>; each moment is shown
+/// from its play of median 99th percentile, so one play hit by the machine's load does not
+/// decide it). The level's crowd
 /// is topped up to the cap (60 spawned, or N with <c>--crowd N</c>, and 200 in reserve) as the run starts, so it runs the
 /// road at the cap, losing heroes to the traps, and then climbs the finish as a pyramid that
 /// walks the walls; then, with the same crowd, a level of its own with a squad of 40 and 15 in
@@ -37,6 +40,7 @@ public sealed class GameBenchmark : IBenchmark
     private const int Level = 23;
 
     private const int MinRows = 15;
+    private const int DefaultPlays = 3;
     private const double MaxPercentile99 = 2.0;
     private const int Reserve = 200;
     private const int MaxFrames = 60 * 120;
@@ -67,7 +71,7 @@ public sealed class GameBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        if (!TryCrowd(args, out var spawned)) return 2;
+        if (!TryCrowd(args, out var spawned) || !TryPlays(args, out var plays)) return 2;
         var render = args.Contains("--render");
         if (render && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -77,7 +81,7 @@ public sealed class GameBenchmark : IBenchmark
         if (render && !RaylibWindow.Open(ScreenSize.Portrait, Console.Error, verbose: false)) return 1;
         try
         {
-            return Run(render, spawned);
+            return Run(render, spawned, plays);
         }
         finally
         {
@@ -86,6 +90,18 @@ public sealed class GameBenchmark : IBenchmark
     }
 
     /// <summary>The crowd's cap from <c>--crowd N</c>, the default without it; false, with a message, when N is no cap the game accepts.</summary>
+    /// <summary>The measured plays from <c>--plays N</c>, 3 without it; false, with a message, when N is not an odd number from 1 to 15.</summary>
+    private static bool TryPlays(string[] args, out int plays)
+    {
+        plays = DefaultPlays;
+        var at = Array.IndexOf(args, "--plays");
+        if (at < 0) return true;
+        if (at + 1 < args.Length && int.TryParse(args[at + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out plays)
+            && plays is >= 1 and <= 15 && plays % 2 == 1) return true;
+        Console.Error.WriteLine("game --plays: needs an odd number of measured plays from 1 to 15.");
+        return false;
+    }
+
     private static bool TryCrowd(string[] args, out int spawned)
     {
         spawned = HeroGroup.PlayerMaxHero;
@@ -97,56 +113,104 @@ public sealed class GameBenchmark : IBenchmark
         return false;
     }
 
-    private static int Run(bool render, int spawned)
+    private static int Run(bool render, int spawned, int plays)
     {
         using var renderer = render ? new RaylibRenderer() : null;
         var drawing = renderer == null ? null : new TimedRenderer(renderer);
         if (render) Raylib_cs.Raylib.SetTargetFPS(0);
         // The first play warms the process as a session does in its first level: the jitted
-        // code, and the physics' pair tables grown to a crowd this size. The second is measured.
+        // code, and the physics' pair tables grown to a crowd this size. Then the runtime is
+        // given the time a player's first level gives it to finish compiling the hot code at
+        // its best; the plays after that are measured.
         var warm = new Moments();
-        var measured = new Moments();
-        if (renderer != null)
+        var measured = new Moments[plays];
+        for (var i = 0; i < plays; i++)
         {
-            measured.crowdReference = new Reference();
-            measured.pyramidReference = new Reference();
+            measured[i] = new Moments();
+            if (renderer == null) continue;
+            measured[i].crowdReference = new Reference();
+            measured[i].pyramidReference = new Reference();
         }
-        bool done;
+        var done = true;
         using (var harness = Harness(drawing, levels: null))
-            done = PlayLevel(harness, drawing, warm, spawned) && PlayLevel(harness, drawing, measured, spawned, renderer: renderer);
+        {
+            done &= PlayLevel(harness, drawing, warm, spawned);
+            LetCompilerSettle();
+            for (var i = 0; i < plays && done; i++) done &= PlayLevel(harness, drawing, measured[i], spawned, renderer: renderer);
+        }
 
         // The fights have a level of their own: a squad, a tower and a boss road.
-        var fightsWarm = new Moments();
-        var fights = new Moments();
+        var fights = new Moments[plays];
         using (var harness = Harness(drawing, FightLevel))
-            done &= PlayLevel(harness, drawing, fightsWarm, spawned, 1) && PlayLevel(harness, drawing, fights, spawned, 1);
-        Console.WriteLine($"game: level {Level} played twice by the bot at a fixed 1/60 s, {spawned} heroes spawned and {Reserve} in reserve; the second play measured");
+        {
+            done &= PlayLevel(harness, drawing, new Moments(), spawned, 1);
+            LetCompilerSettle();
+            for (var i = 0; i < plays && done; i++) done &= PlayLevel(harness, drawing, fights[i] = new Moments(), spawned, 1);
+        }
+        Console.WriteLine($"game: level {Level} played by the bot at a fixed 1/60 s, {spawned} heroes spawned and {Reserve} in reserve; a first play warms, then {plays} measured, each moment shown by its play of median 99th percentile");
         Console.WriteLine($"  first play, cold: {warm.crowd.BytesPerFrame + warm.pyramid.BytesPerFrame:F1} managed bytes per frame over both moments");
-        var worst = Report($"crowd past the cap ({spawned} + {Reserve}) running through gates and traps, {measured.lost} heroes lost", measured.crowd, render ? measured.crowdRate : null);
-        worst = Math.Max(worst, Report($"pyramid of {measured.rows} rows walking the walls", measured.pyramid, render ? measured.pyramidRate : null));
-        if (measured.crowdReference is { } crowdReference) worst = Math.Max(worst, CompareWithReference("running crowd", crowdReference));
-        if (measured.pyramidReference is { } pyramidReference) worst = Math.Max(worst, CompareWithReference("pyramid", pyramidReference));
-        measured.crowdReference?.Dispose();
-        measured.pyramidReference?.Dispose();
-        if (measured.lost == 0)
-        {
-            Console.Error.WriteLine($"game: the crowd lost no hero on level {Level}, so it never ran through a trap");
-            worst = 1;
-        }
-        if (measured.rows < MinRows)
-        {
-            Console.Error.WriteLine($"game: the pyramid had {measured.rows} rows, fewer than {MinRows}");
-            worst = 1;
-        }
-        Console.WriteLine("  a level of fights, played twice by the bot with the same crowd, the second play measured:");
-        for (var i = 0; i < FightNames.Length; i++)
-            worst = Math.Max(worst, Report(FightNames[i], fights.fights[i], render ? fights.fightRates[i] : null));
         if (!done)
         {
             Console.Error.WriteLine("game: a level did not end in time, so the figures mean little");
             return 1;
         }
+        var crowd = MedianPlay(measured, m => m.crowd);
+        var worst = Report($"crowd past the cap ({spawned} + {Reserve}) running through gates and traps, {crowd.lost} heroes lost", crowd.crowd, render ? crowd.crowdRate : null);
+        var pyramid = MedianPlay(measured, m => m.pyramid);
+        worst = Math.Max(worst, Report($"pyramid of {pyramid.rows} rows walking the walls", pyramid.pyramid, render ? pyramid.pyramidRate : null));
+        if (render)
+        {
+            worst = Math.Max(worst, CompareWithReference("running crowd", measured.Select(m => m.crowdReference!).ToArray()));
+            worst = Math.Max(worst, CompareWithReference("pyramid", measured.Select(m => m.pyramidReference!).ToArray()));
+        }
+        foreach (var m in measured)
+        {
+            m.crowdReference?.Dispose();
+            m.pyramidReference?.Dispose();
+            if (m.lost == 0)
+            {
+                Console.Error.WriteLine($"game: the crowd lost no hero on level {Level}, so it never ran through a trap");
+                worst = 1;
+            }
+            if (m.rows < MinRows)
+            {
+                Console.Error.WriteLine($"game: the pyramid had {m.rows} rows, fewer than {MinRows}");
+                worst = 1;
+            }
+        }
+        Console.WriteLine("  a level of fights, played by the bot with the same crowd:");
+        for (var i = 0; i < FightNames.Length; i++)
+        {
+            var fight = MedianPlay(fights, m => m.fights[i]);
+            worst = Math.Max(worst, Report(FightNames[i], fight.fights[i], render ? fight.fightRates[i] : null));
+        }
         return worst;
+    }
+
+    /// <summary>The play whose frames of one moment have the median 99th percentile.</summary>
+    private static Moments MedianPlay(Moments[] plays, Func<Moments, FrameStats> moment)
+        => plays.OrderBy(m => moment(m).Milliseconds(0.99)).ElementAt(plays.Length / 2);
+
+    /// <summary>
+    /// Waits until the runtime has stopped compiling for a while, at most a few seconds: a
+    /// level played at full speed takes a fraction of the wall time it takes a player, so the
+    /// background compiler, which promotes the code that runs often, is still behind when it
+    /// ends; a played session has caught up by its second level.
+    /// </summary>
+    private static void LetCompilerSettle()
+    {
+        const int Slice = 100;
+        const int QuietSlices = 3;
+        const int MaxSlices = 50;
+        var quiet = 0;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        for (var i = 0; i < MaxSlices && quiet < QuietSlices; i++)
+        {
+            Thread.Sleep(Slice);
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
     }
 
     /// <summary>The game at 1/60 s on a 540 x 960 screen, seeded, in the gameplay scene; drawn by the renderer when there is one.</summary>
@@ -245,19 +309,20 @@ public sealed class GameBenchmark : IBenchmark
 
     /// <summary>
     /// Prints a moment's frame rate as a share of the bare raylib one, both medians of frames
-    /// taken in turn over the same stretch, so the machine's load touches both alike.
+    /// taken in turn over the same stretch, so the machine's load touches both alike; the
+    /// play of median share when there are several.
     /// </summary>
-    private static int CompareWithReference(string moment, Reference reference)
+    private static int CompareWithReference(string moment, Reference[] plays)
     {
-        if (!reference.Scene.Taken || reference.Bare.Count == 0)
+        if (plays.Any(r => !r.Scene.Taken || r.Bare.Count == 0))
         {
             Console.Error.WriteLine($"game --render: no frame of the {moment} was kept to compare with");
             return 1;
         }
-        var ratio = reference.Bare.Milliseconds(0.5) / reference.Game.Milliseconds(0.5);
+        var reference = plays.OrderBy(r => r.Share).ElementAt(plays.Length / 2);
         Console.WriteLine($"  {moment}, {reference.Game.Count} frames each way: the game {reference.Game.DescribeTimes()}; bare raylib, the same {reference.Scene.Triangles} triangles uploaded once, {reference.Bare.DescribeTimes()}");
-        Console.WriteLine($"    the {moment} drawn at {ratio:F2} of the bare frame rate (medians; at least {MinReferenceShare:F2} holds)");
-        return ratio < MinReferenceShare ? 1 : 0;
+        Console.WriteLine($"    the {moment} drawn at {reference.Share:F2} of the bare frame rate (medians; at least {MinReferenceShare:F2} holds)");
+        return reference.Share < MinReferenceShare ? 1 : 0;
     }
 
     /// <summary>One moment's kept frame and the frames taken in turn with it: the game's whole frames and the bare ones.</summary>
@@ -268,6 +333,9 @@ public sealed class GameBenchmark : IBenchmark
         public FrameStats Game { get; } = new(MaxFrames);
 
         public FrameStats Bare { get; } = new(MaxFrames);
+
+        /// <summary>The game's frame rate as a share of the bare one, from the medians.</summary>
+        public double Share => Bare.Milliseconds(0.5) / Game.Milliseconds(0.5);
 
         /// <summary>After the moment's frame of that number: keeps the next one, or once kept, pairs this one with a bare frame.</summary>
         public void Frame(RaylibRenderer renderer, int measured, long wholeTicks)

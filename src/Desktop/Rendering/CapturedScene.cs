@@ -9,9 +9,10 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class CapturedScene : IDisposable
 {
-    public List<Mesh> Opaque { get; } = new();
+    // Room made ahead, so the frame that takes the capture allocates nothing of its own.
+    public List<Mesh> Opaque { get; } = new(256);
 
-    public List<Mesh> SeeThrough { get; } = new();
+    public List<Mesh> SeeThrough { get; } = new(256);
 
     public Camera3D View { get; private set; }
 
