@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Physics;
 using Engine.Routines;
 
@@ -10,6 +11,7 @@ namespace Engine.Core;
 /// first Update of an enabled behaviour. Deactivating the object calls OnDisable and stops
 /// every routine the behaviour owns; destroying it calls OnDisable then OnDestroy.
 /// </summary>
+[DynamicallyAccessedMembers(PhaseHooksOf.HookMembers)]
 public abstract class Behaviour : Component
 {
     private bool enabledFlag = true;

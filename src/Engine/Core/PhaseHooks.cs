@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -23,19 +24,26 @@ internal enum PhaseHooks
 
 internal static class PhaseHooksOf
 {
+    /// <summary>What the hooks' lookup reads of a class; <see cref="Behaviour"/> carries it, so every behaviour class keeps it in an ahead-of-time build.</summary>
+    internal const DynamicallyAccessedMemberTypes HookMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly Type[] TriggerArguments = [typeof(Physics.Collider)];
     private static readonly ConcurrentDictionary<Type, PhaseHooks> known = new();
 
-    public static PhaseHooks Read(Type type) => known.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Behaviour.FixedUpdate)) ? PhaseHooks.Fixed : PhaseHooks.None)
-        | (Overrides(t, nameof(Behaviour.Update)) ? PhaseHooks.Frame : PhaseHooks.None)
-        | (Overrides(t, nameof(Behaviour.LateUpdate)) ? PhaseHooks.Late : PhaseHooks.None)
-        | (Overrides(t, nameof(Behaviour.OnTriggerEnter), TriggerArguments) ? PhaseHooks.TriggerEnter : PhaseHooks.None)
-        | (Overrides(t, nameof(Behaviour.OnTriggerStay), TriggerArguments) ? PhaseHooks.TriggerStay : PhaseHooks.None)
-        | (Overrides(t, nameof(Behaviour.OnTriggerExit), TriggerArguments) ? PhaseHooks.TriggerExit : PhaseHooks.None));
+    public static PhaseHooks Read([DynamicallyAccessedMembers(HookMembers)] Type type)
+    {
+        if (known.TryGetValue(type, out var hooks)) return hooks;
+        hooks = (Overrides(type, nameof(Behaviour.FixedUpdate)) ? PhaseHooks.Fixed : PhaseHooks.None)
+            | (Overrides(type, nameof(Behaviour.Update)) ? PhaseHooks.Frame : PhaseHooks.None)
+            | (Overrides(type, nameof(Behaviour.LateUpdate)) ? PhaseHooks.Late : PhaseHooks.None)
+            | (Overrides(type, nameof(Behaviour.OnTriggerEnter), TriggerArguments) ? PhaseHooks.TriggerEnter : PhaseHooks.None)
+            | (Overrides(type, nameof(Behaviour.OnTriggerStay), TriggerArguments) ? PhaseHooks.TriggerStay : PhaseHooks.None)
+            | (Overrides(type, nameof(Behaviour.OnTriggerExit), TriggerArguments) ? PhaseHooks.TriggerExit : PhaseHooks.None);
+        return known.GetOrAdd(type, hooks);
+    }
 
-    private static bool Overrides(Type type, string hook) => Overrides(type, hook, Type.EmptyTypes);
+    private static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type type, string hook) => Overrides(type, hook, Type.EmptyTypes);
 
-    private static bool Overrides(Type type, string hook, Type[] arguments)
+    private static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type type, string hook, Type[] arguments)
         => type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, arguments)?.DeclaringType != typeof(Behaviour);
 }

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Core;
 
 namespace Engine.Settings;
@@ -23,6 +24,7 @@ public sealed class SettingsStore
         // non-ASCII text as they are instead of \u escapes.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = SettingsJson.Default,
     };
 
     /// <summary>Each value is a string, an int or a float; one key holds one value.</summary>
@@ -87,7 +89,7 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Folder);
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(ToDocument(), JsonOptions));
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(ToDocument(), TypeInfo<SettingsDocument>()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -159,7 +161,7 @@ public sealed class SettingsStore
             var read = entry.Value.ValueKind != JsonValueKind.Null;
             try
             {
-                if (read) value = entry.Value.Deserialize<T>(JsonOptions);
+                if (read) value = entry.Value.Deserialize(TypeInfo<T>());
             }
             catch (JsonException)
             {
@@ -171,6 +173,8 @@ public sealed class SettingsStore
                 dropped.Add($"{name} (the key is already set above)");
         }
     }
+
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)JsonOptions.GetTypeInfo(typeof(T));
 
     private static string Describe(JsonElement element)
     {

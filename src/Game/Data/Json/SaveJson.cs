@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Data;
 
@@ -12,13 +13,16 @@ public static class SaveJson
     {
         IncludeFields = true,
         WriteIndented = false,
+        TypeInfoResolver = SaveJsonContext.Default,
     };
 
     internal static JsonSerializerOptions Options => options;
 
-    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, options);
+    internal static JsonTypeInfo<GameData> Document => (JsonTypeInfo<GameData>)options.GetTypeInfo(typeof(GameData));
+
+    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, Document);
 
     /// <summary>The document, or a JsonException when the text is not one (a bare null included).</summary>
     public static GameData Deserialize(string json)
-        => JsonSerializer.Deserialize<GameData>(json, options) ?? throw new JsonException("The document is null.");
+        => JsonSerializer.Deserialize(json, Document) ?? throw new JsonException("The document is null.");
 }

@@ -1,6 +1,6 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Data;
 
@@ -28,7 +28,7 @@ public static class SaveRepair
             reset.Clear();
             return SaveJson.Deserialize(json);
         }
-        return root.Deserialize<GameData>(SaveJson.Options) ?? throw new JsonException("The document is null.");
+        return root.Deserialize(SaveJson.Document) ?? throw new JsonException("The document is null.");
     }
 
     private static void MendObject(JsonObject node, Type type, string path, List<string> reset)
@@ -39,22 +39,22 @@ public static class SaveRepair
             node.Remove(name);
             reset.Add(path + name);
         }
-        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in Members(type).Properties)
         {
             if (!node.TryGetPropertyValue(field.Name, out var value)) continue;
             var at = path + field.Name;
-            if (typeof(BasePrefs).IsAssignableFrom(field.FieldType))
+            if (typeof(BasePrefs).IsAssignableFrom(field.PropertyType))
             {
                 if (value is null) continue;
-                if (value is JsonObject record) MendObject(record, field.FieldType, at + ".", reset);
+                if (value is JsonObject record) MendObject(record, field.PropertyType, at + ".", reset);
                 else Reset(node, field.Name, null, at, reset);
             }
-            else if (EntryType(field.FieldType) is { } entry)
+            else if (EntryType(field.PropertyType) is { } entry)
             {
                 if (value is JsonArray list) MendEntries(list, entry, at, reset);
                 else Reset(node, field.Name, new JsonArray(), at, reset);
             }
-            else if (!Fits(value, field.FieldType))
+            else if (!Fits(value, field.PropertyType))
             {
                 Reset(node, field.Name, FirstRunValue(type, field), at, reset);
             }
@@ -74,7 +74,7 @@ public static class SaveRepair
     private static bool EntryFits(JsonObject item, Type entry)
     {
         foreach (var (name, value) in item)
-            if (Field(entry, name) is not { } field || !Fits(value, field.FieldType)) return false;
+            if (Field(entry, name) is not { } field || !Fits(value, field.PropertyType)) return false;
         return true;
     }
 
@@ -83,7 +83,7 @@ public static class SaveRepair
         if (value is null) return false;
         try
         {
-            var read = value.Deserialize(type, SaveJson.Options);
+            var read = value.Deserialize(SaveJson.Options.GetTypeInfo(type));
             return read != null && (!type.IsEnum || Enum.IsDefined(type, read));
         }
         catch (JsonException)
@@ -99,14 +99,24 @@ public static class SaveRepair
         reset.Add(path);
     }
 
-    private static JsonNode? FirstRunValue(Type record, FieldInfo field)
-        => JsonSerializer.SerializeToNode(field.GetValue(FirstRun(record)), field.FieldType, SaveJson.Options);
+    private static JsonNode? FirstRunValue(Type record, JsonPropertyInfo field)
+        => JsonSerializer.SerializeToNode(field.Get!(FirstRun(record)), SaveJson.Options.GetTypeInfo(field.PropertyType));
 
     /// <summary>A record as a first run makes it (its day start unset, which the load step fills with now).</summary>
     private static object FirstRun(Type record)
-        => record == typeof(AudioPrefs) ? new AudioPrefs(1f, 1f) : Activator.CreateInstance(record, nonPublic: true)!;
+        => record == typeof(AudioPrefs)
+            ? new AudioPrefs(1f, 1f)
+            : Members(record).CreateObject?.Invoke() ?? throw new InvalidOperationException($"{record.Name} has no constructor the save can make it with.");
 
-    private static FieldInfo? Field(Type type, string name) => type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
+    /// <summary>The saved members of a record: its public fields, as the document's writer sees them.</summary>
+    private static JsonTypeInfo Members(Type type) => SaveJson.Options.GetTypeInfo(type);
+
+    private static JsonPropertyInfo? Field(Type type, string name)
+    {
+        foreach (var field in Members(type).Properties)
+            if (field.Name == name) return field;
+        return null;
+    }
 
     private static Type? EntryType(Type type)
         => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
