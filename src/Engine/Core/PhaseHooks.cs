@@ -44,6 +44,11 @@ internal static class PhaseHooksOf
 
     private static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type type, string hook) => Overrides(type, hook, Type.EmptyTypes);
 
+    /// <summary>Whether the class's own or an inherited method replaces the hook; a hook not found means the build left the methods out, which must not pass as overridden everywhere.</summary>
     private static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type type, string hook, Type[] arguments)
-        => type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, arguments)?.DeclaringType != typeof(Behaviour);
+    {
+        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, arguments)
+            ?? throw new InvalidOperationException($"The hook {hook} of {type.Name} cannot be found: the build left the class's methods out.");
+        return method.DeclaringType != typeof(Behaviour);
+    }
 }

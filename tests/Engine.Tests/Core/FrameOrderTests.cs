@@ -73,6 +73,11 @@ public class FrameOrderTests
     internal void OnlyThePhasesABehaviourOverridesVisitIt(Type type, PhaseHooks expected)
         => Assert.Equal(expected, PhaseHooksOf.Read(type));
 
+    // A build that drops the classes' methods would find no hooks; that must not read as every phase.
+    [Fact]
+    public void AClassWhoseHooksCannotBeFoundIsRefusedRatherThanVisitedInEveryPhase()
+        => Assert.Throws<InvalidOperationException>(() => PhaseHooksOf.Read(typeof(object)));
+
     [Fact]
     public void ABehaviourWithoutAPhaseHookStillStartsAndRunsItsRoutines()
     {
