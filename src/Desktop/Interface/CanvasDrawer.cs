@@ -25,10 +25,8 @@ public sealed class CanvasDrawer : IDisposable
 
     public CanvasDrawer(FontSet fonts) => texts = new TextDrawer(fonts);
 
-    /// <param name="pixelsPerUnit">Screen pixels per drawing unit (see <see cref="DisplayScale"/>).</param>
-    public void Draw(World world, float pixelsPerUnit)
+    public void Draw(World world)
     {
-        texts.PixelsPerUnit = pixelsPerUnit;
         var canvases = world.Canvases;
         if (canvases.Count == 0) return;
         float screenHeight = world.Screen.height;
