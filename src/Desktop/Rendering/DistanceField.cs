@@ -1,26 +1,28 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Rendering;
 
 /// <summary>
 /// Turns a coverage image into a signed distance field: each pixel of the image and of a margin
 /// around it gets its distance to the shape's outline, inside up to <see cref="Inside"/>
 /// pixels, outside up to <see cref="Outside"/>, as one byte (255 deep inside, 0 far outside).
-/// The nearest pixel on the other side is found exactly (squared distances as lower envelopes
-/// of parabolas, columns then rows, each keeping where its minimum came from); the outline
-/// then lies as far short of that pixel's centre as its coverage says, and a partly covered
-/// pixel is its own coverage off the outline. Scratch buffers are kept for the next image,
-/// so a whole font costs a few small arrays.
+/// Each pixel the outline crosses knows where on it the outline runs: across the coverage's
+/// slope, as far from the pixel's centre as a straight edge leaving that coverage would be.
+/// Every pixel then measures to those points on the outline-crossing pixels nearest it and its
+/// neighbours, found exactly (squared distances as lower envelopes of parabolas, columns then
+/// rows, each keeping where its minimum came from). Scratch buffers are kept for the next
+/// image, so a whole font costs a few small arrays.
 /// </summary>
 public sealed class DistanceField
 {
     private const float Far = 1e20f;
 
     private float[] coverage = [];
+    private float[] edgeX = [];
+    private float[] edgeY = [];
     private float[] squared = [];
     private int[] fromRow = [];
-    private int[] toInkX = [];
-    private int[] toInkY = [];
-    private int[] toBlankX = [];
-    private int[] toBlankY = [];
+    private int[] seed = [];
     private float[] line = [];
     private float[] envelope = [];
     private int[] nearest = [];
@@ -52,6 +54,8 @@ public sealed class DistanceField
     /// into target: (width + 2 <see cref="Padding"/>) by (height + 2 <see cref="Padding"/>)
     /// bytes, rows of <paramref name="targetStride"/>, the image's first pixel at (Padding, Padding).
     /// </summary>
+    // Fonts are made before the first frame, while the runtime would still run this unoptimised.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Write(ReadOnlySpan<byte> image, int width, int height, int coverageStride, Span<byte> target, int targetStride)
     {
         var w = width + 2 * Padding;
@@ -62,33 +66,75 @@ public sealed class DistanceField
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
             coverage[(y + Padding) * w + Padding + x] = image[y * coverageStride + x] / 255f;
-        Nearest(w, h, ink: true, toInkX, toInkY);
-        Nearest(w, h, ink: false, toBlankX, toBlankY);
+        var seeds = EdgePoints(w, h);
+        Nearest(w, h, seeds);
         var scale = 255f / (Inside + Outside);
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
         {
-            var i = y * w + x;
-            var a = coverage[i];
-            float signed;
-            if (a > 0f && a < 1f) signed = a - 0.5f;
-            else if (a >= 0.5f) signed = Reach(x, y, toBlankX[i], toBlankY[i], w);
-            else signed = -Reach(x, y, toInkX[i], toInkY[i], w);
+            var near = float.MaxValue;
+            for (var ny = Math.Max(y - 1, 0); ny <= Math.Min(y + 1, h - 1); ny++)
+            for (var nx = Math.Max(x - 1, 0); nx <= Math.Min(x + 1, w - 1); nx++)
+            {
+                var s = seed[ny * w + nx];
+                if (s < 0) continue;
+                var dx = x - edgeX[s];
+                var dy = y - edgeY[s];
+                near = MathF.Min(near, dx * dx + dy * dy);
+            }
+            var reach = MathF.Sqrt(near);
+            var signed = coverage[y * w + x] >= 0.5f ? reach : -reach;
             target[y * targetStride + x] = (byte)Math.Clamp(MathF.Round((signed + Outside) * scale), 0f, 255f);
         }
     }
 
     /// <summary>
-    /// How far the outline lies from a pixel whose nearest pixel on the other side is at (sx, sy):
-    /// short of that pixel's centre by its coverage's distance from half. With no such pixel,
-    /// beyond any spread.
+    /// Marks the pixels the outline crosses (partly covered ones, and covered ones beside a
+    /// blank one) with the point of the outline on them; returns the grid for the search,
+    /// 0 at those pixels and far elsewhere.
     /// </summary>
-    private float Reach(int x, int y, int sx, int sy, int w)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float[] EdgePoints(int w, int h)
     {
-        if (sx < 0) return float.MaxValue;
-        var dx = x - sx;
-        var dy = y - sy;
-        return MathF.Sqrt(dx * dx + dy * dy) - MathF.Abs(coverage[sy * w + sx] - 0.5f);
+        for (var y = 0; y < h; y++)
+        for (var x = 0; x < w; x++)
+        {
+            var i = y * w + x;
+            var a = coverage[i];
+            squared[i] = Far;
+            if (a <= 0f) continue;
+            // The margin keeps every covered pixel off the grid's border.
+            if (a >= 1f && coverage[i - 1] > 0f && coverage[i + 1] > 0f && coverage[i - w] > 0f && coverage[i + w] > 0f) continue;
+            var gx = coverage[i - w + 1] + 2f * coverage[i + 1] + coverage[i + w + 1] - coverage[i - w - 1] - 2f * coverage[i - 1] - coverage[i + w - 1];
+            var gy = coverage[i + w - 1] + 2f * coverage[i + w] + coverage[i + w + 1] - coverage[i - w - 1] - 2f * coverage[i - w] - coverage[i - w + 1];
+            var length = MathF.Sqrt(gx * gx + gy * gy);
+            var offset = 0f;
+            if (length > 1e-6f)
+            {
+                gx /= length;
+                gy /= length;
+                offset = EdgeOffset(MathF.Abs(gx), MathF.Abs(gy), a);
+            }
+            edgeX[i] = x + gx * offset;
+            edgeY[i] = y + gy * offset;
+            squared[i] = 0f;
+        }
+        return squared;
+    }
+
+    /// <summary>
+    /// How far from a pixel's centre, toward its covered side, a straight edge runs that leaves
+    /// the pixel this much covered; the edge's normal is (nx, ny), both non-negative.
+    /// </summary>
+    private static float EdgeOffset(float nx, float ny, float a)
+    {
+        if (nx < ny) (nx, ny) = (ny, nx);
+        if (ny < 1e-6f) return 0.5f - a;
+        // Past the corner the covered (or the blank) part is a triangle.
+        var corner = 0.5f * ny / nx;
+        if (a < corner) return 0.5f * (nx + ny) - MathF.Sqrt(2f * nx * ny * a);
+        if (a > 1f - corner) return MathF.Sqrt(2f * nx * ny * (1f - a)) - 0.5f * (nx + ny);
+        return (0.5f - a) * nx;
     }
 
     private void Reserve(int w, int h)
@@ -97,12 +143,11 @@ public sealed class DistanceField
         if (coverage.Length < n)
         {
             coverage = new float[n];
+            edgeX = new float[n];
+            edgeY = new float[n];
             squared = new float[n];
             fromRow = new int[n];
-            toInkX = new int[n];
-            toInkY = new int[n];
-            toBlankX = new int[n];
-            toBlankY = new int[n];
+            seed = new int[n];
         }
         var longest = Math.Max(w, h);
         if (line.Length < longest)
@@ -115,33 +160,28 @@ public sealed class DistanceField
         }
     }
 
-    /// <summary>
-    /// For every pixel, the nearest pixel at least half covered (ink) or less than half covered
-    /// (blank), by the distance of their centres; -1 where there is none.
-    /// </summary>
-    private void Nearest(int w, int h, bool ink, int[] nearestX, int[] nearestY)
+    /// <summary>For every pixel, the index of the nearest marked pixel by their centres' distance; -1 where there is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Nearest(int w, int h, float[] marks)
     {
         for (var x = 0; x < w; x++)
         {
-            for (var y = 0; y < h; y++) line[y] = coverage[y * w + x] >= 0.5f == ink ? 0f : Far;
+            for (var y = 0; y < h; y++) line[y] = marks[y * w + x];
             Envelope(h);
             for (var y = 0; y < h; y++)
             {
-                squared[y * w + x] = envelope[y];
+                marks[y * w + x] = envelope[y];
                 fromRow[y * w + x] = nearest[y];
             }
         }
         for (var y = 0; y < h; y++)
         {
-            squared.AsSpan(y * w, w).CopyTo(line);
+            marks.AsSpan(y * w, w).CopyTo(line);
             Envelope(w);
             for (var x = 0; x < w; x++)
             {
-                var i = y * w + x;
                 var column = nearest[x];
-                var found = envelope[x] < Far * 0.5f;
-                nearestX[i] = found ? column : -1;
-                nearestY[i] = found ? fromRow[y * w + column] : -1;
+                seed[y * w + x] = envelope[x] < Far * 0.5f ? fromRow[y * w + column] * w + column : -1;
             }
         }
     }
@@ -150,6 +190,7 @@ public sealed class DistanceField
     /// The lower envelope of the parabolas (q - p)² + line[p], sampled at 0..n-1: its value
     /// into envelope, the p it came from into nearest.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Envelope(int n)
     {
         var k = 0;

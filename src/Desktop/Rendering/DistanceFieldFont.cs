@@ -15,7 +15,7 @@ public static unsafe class DistanceFieldFont
     public const float Inside = 7f;
 
     /// <summary>How far outside a glyph the field reaches, in atlas pixels: the widest outline it can draw.</summary>
-    public const float Outside = 14f;
+    public const float Outside = 15f;
 
     private const int AtlasWidth = 1024;
 

@@ -29,9 +29,17 @@ public sealed class FontSet : IDisposable
         shader = TextShader.Load();
         var folders = FontFiles.Folders(AppContext.BaseDirectory, SystemLookups.Current);
         var codepoints = Codepoints();
-        var field = shader != null ? new DistanceField(DistanceFieldFont.Inside, DistanceFieldFont.Outside) : null;
-        regular = Face.Find(RegularFile, folders, codepoints, field);
-        bold = Face.Find(BoldFile, folders, codepoints, field);
+        if (shader == null)
+        {
+            regular = Face.Coverage(RegularFile, folders, codepoints);
+            bold = Face.Coverage(BoldFile, folders, codepoints);
+            return;
+        }
+        // The two faces' fields are made side by side; only their textures need this thread.
+        var regularField = Task.Run(() => Face.Rasterised(RegularFile, folders, codepoints));
+        var boldField = Face.Rasterised(BoldFile, folders, codepoints);
+        regular = Face.Uploaded(regularField.Result);
+        bold = Face.Uploaded(boldField);
     }
 
     public Font Regular => regular.Font;
@@ -84,13 +92,6 @@ public sealed class FontSet : IDisposable
         int[] signs = ['×', '–', '—', '‘', '’', '“', '”', '•', '…', '€', '←', '↑', '→', '↓', '★', '☆', '✓', '✔', '✕', '♥', '♪', '∞', '≥', '≤'];
         list.AddRange(signs);
         return list.ToArray();
-    }
-
-    /// <summary>The font as a distance field, or as coverage when there is no field to make.</summary>
-    private static Font? Load(string path, int[] codepoints, DistanceField? field)
-    {
-        if (field == null) return LoadCoverage(path, codepoints);
-        return DistanceFieldFont.Rasterise(path, codepoints, field) is var (font, atlas) ? DistanceFieldFont.Upload(font, atlas) : null;
     }
 
     /// <summary>
@@ -153,11 +154,27 @@ public sealed class FontSet : IDisposable
             IsField = isField;
         }
 
-        /// <summary>The first installed file that loads as a font; raylib's own font when none does.</summary>
-        public static Face Find(string fileName, IReadOnlyList<string> folders, int[] codepoints, DistanceField? field)
+        /// <summary>The first installed file that loads as a font, as coverage; raylib's own font when none does.</summary>
+        public static Face Coverage(string fileName, IReadOnlyList<string> folders, int[] codepoints)
         {
             foreach (var path in FontFiles.Candidates(fileName, folders))
-                if (Load(path, codepoints, field) is { } font) return new Face(path, font, field != null);
+                if (LoadCoverage(path, codepoints) is { } font) return new Face(path, font, false);
+            return new Face(null, null, false);
+        }
+
+        /// <summary>The first installed file that reads as a font, as a distance field still in memory; any thread may make it.</summary>
+        public static (string path, Font font, Image atlas)? Rasterised(string fileName, IReadOnlyList<string> folders, int[] codepoints)
+        {
+            var field = new DistanceField(DistanceFieldFont.Inside, DistanceFieldFont.Outside);
+            foreach (var path in FontFiles.Candidates(fileName, folders))
+                if (DistanceFieldFont.Rasterise(path, codepoints, field) is var (font, atlas)) return (path, font, atlas);
+            return null;
+        }
+
+        /// <summary>The rasterised face with its texture made; raylib's own font when there was none or the texture could not be made.</summary>
+        public static Face Uploaded((string path, Font font, Image atlas)? rasterised)
+        {
+            if (rasterised is var (path, font, atlas) && DistanceFieldFont.Upload(font, atlas) is { } uploaded) return new Face(path, uploaded, true);
             return new Face(null, null, false);
         }
 
