@@ -24,10 +24,11 @@ public static unsafe class DistanceFieldFont
 
     /// <summary>
     /// The font's glyphs and their atlas, still in memory (<see cref="Upload"/> makes the
-    /// texture); null when the file cannot be read or is not a font.
+    /// texture); null when the file cannot be read or is not a whole font.
     /// </summary>
     public static (Font font, Image atlas)? Rasterise(string path, int[] codepoints, DistanceField field)
     {
+        if (!FontFileCheck.IsWhole(path)) return null;
         var dataSize = 0;
         var data = Raylib.LoadFileData(path, ref dataSize);
         if (data == null) return null;

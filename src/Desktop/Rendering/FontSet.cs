@@ -102,6 +102,7 @@ public sealed class FontSet : IDisposable
     /// </summary>
     private static unsafe Font? LoadCoverage(string path, int[] codepoints)
     {
+        if (!FontFileCheck.IsWhole(path)) return null;
         var made = CoverageSwizzle.Available ? SwizzledCoverage(path, codepoints) : Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (made is not { } font || !(bool)Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
         // raylib keeps a copy of every glyph for drawing text into images, which the game never does.

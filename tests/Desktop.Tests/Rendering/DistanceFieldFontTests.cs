@@ -118,17 +118,36 @@ public sealed unsafe class DistanceFieldFontTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(64)]
-    [InlineData(-1)]
-    public void AFileThatIsNoFontGivesNoneInsteadOfFailing(int zeros)
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("zeros")]
+    [InlineData("text")]
+    [InlineData("cut off")]
+    public void AFileThatIsNoWholeFontGivesNoneInsteadOfBeingRead(string kind)
     {
         Directory.CreateDirectory(root);
         var path = Path.Combine(root, FontSet.RegularFile);
-        if (zeros >= 0) File.WriteAllBytes(path, new byte[zeros]);
+        var whole = File.ReadAllBytes(Installed(FontSet.RegularFile));
+        byte[]? bytes = kind switch
+        {
+            "empty" => [],
+            "zeros" => new byte[64],
+            "text" => "not a font, though its name says it is"u8.ToArray(),
+            // The table of contents is whole, the tables it points at are not.
+            "cut off" => whole[..(whole.Length / 2)],
+            _ => null,
+        };
+        if (bytes != null) File.WriteAllBytes(path, bytes);
+
+        Assert.False(FontFileCheck.IsWhole(path));
 
         Assert.Null(DistanceFieldFont.Rasterise(path, FontSet.Codepoints(), new DistanceField(DistanceFieldFont.Inside, DistanceFieldFont.Outside)));
     }
+
+    [Theory]
+    [InlineData(FontSet.RegularFile)]
+    [InlineData(FontSet.BoldFile)]
+    public void TheInstalledFacesAreWholeFonts(string file) => Assert.True(FontFileCheck.IsWhole(Installed(file)));
 
     [Theory]
     [InlineData(10f)]
