@@ -23,7 +23,13 @@ public sealed class CanvasDrawer : IDisposable
     private readonly TextDrawer texts;
     private readonly FigureViewDrawer figureViews = new();
 
-    public CanvasDrawer(FontSet fonts) => texts = new TextDrawer(fonts);
+    private readonly FontSet fonts;
+
+    public CanvasDrawer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        texts = new TextDrawer(fonts);
+    }
 
     public void Draw(World world)
     {
@@ -40,13 +46,20 @@ public sealed class CanvasDrawer : IDisposable
             {
                 switch (graphics[i])
                 {
-                    case Image image: DrawImage(image, screenHeight); break;
+                    case Image image:
+                        fonts.EndText();
+                        DrawImage(image, screenHeight);
+                        break;
                     case Text label: texts.Draw(label, screenHeight); break;
-                    case FigureView view: figureViews.Draw(view, screenHeight, painter); break;
+                    case FigureView view:
+                        fonts.EndText();
+                        figureViews.Draw(view, screenHeight, painter);
+                        break;
                 }
             }
         }
         graphics.Clear();
+        fonts.EndText();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

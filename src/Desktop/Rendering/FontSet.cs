@@ -49,9 +49,6 @@ public sealed class FontSet : IDisposable
     /// <summary>True when a TrueType font was found; otherwise both fonts are raylib's own.</summary>
     public bool IsTrueType => regular.Path != null || bold.Path != null;
 
-    /// <summary>True when text is drawn from distance fields by the text shader.</summary>
-    public bool DrawsFields => regular.IsField || bold.IsField;
-
     public Font Get(bool bold) => bold ? Bold : Regular;
 
     /// <summary>
@@ -62,7 +59,8 @@ public sealed class FontSet : IDisposable
 
     /// <summary>
     /// Draws text whose top-left corner is at the position, turned by degrees about it, with an
-    /// outline of this many pixels under it (none at 0).
+    /// outline of this many pixels under it (none at 0). Call <see cref="EndText"/> before
+    /// drawing anything else.
     /// </summary>
     public void Draw(bool bold, string text, Vector2 position, float size, float spacing, float degrees, Raylib_cs.Color fill, float outline, Raylib_cs.Color outlineColor)
     {
@@ -75,6 +73,9 @@ public sealed class FontSet : IDisposable
         if (outline > 0f && outlineColor.A > 0) TextOutline.Draw(face.Font, text, position, size, spacing, outline, outlineColor, degrees);
         Raylib.DrawTextPro(face.Font, text, position, Vector2.Zero, degrees, size, spacing, fill);
     }
+
+    /// <summary>Finishes the text drawn since the last call, so what is drawn next is drawn as itself.</summary>
+    public void EndText() => shader?.End();
 
     public void Dispose()
     {

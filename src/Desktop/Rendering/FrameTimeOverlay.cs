@@ -67,5 +67,6 @@ public sealed class FrameTimeOverlay
         var top = world.Screen.height - placed.yMax;
         Raylib.DrawRectangle((int)placed.x, (int)top, (int)placed.width, (int)placed.height, new Raylib_cs.Color(0, 0, 0, 160));
         fonts.Draw(false, text, new Vector2(placed.x + PadX * textScale, top + PadY * textScale), TextSize * textScale, textScale, 0f, Raylib_cs.Color.White, 0f, default);
+        fonts.EndText();
     }
 }

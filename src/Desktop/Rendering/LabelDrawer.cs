@@ -44,5 +44,6 @@ public sealed class LabelDrawer
             var outline = label.outlineColor.a > 0f ? OutlineWidth(size) : 0f;
             fonts.Draw(label.bold, text, corner, size, spacing, 0f, ToRaylib.Color(label.color), outline, ToRaylib.Color(label.outlineColor));
         }
+        fonts.EndText();
     }
 }

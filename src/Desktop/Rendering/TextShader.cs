@@ -6,8 +6,9 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws text from a distance-field atlas (<see cref="DistanceFieldFont"/>): the distance turned
 /// into coverage over one screen pixel, so text is crisp at any size, and an outline of a
-/// given width and colour laid under the fill in the same draw. Each text is drawn as its
-/// own batch, so its outline's uniforms hold for it alone.
+/// given width and colour laid under the fill in the same draw. Texts drawn one after another
+/// share a batch while their outlines are alike; a different outline first draws what was
+/// batched. Whoever draws anything else after text calls <see cref="End"/> first.
 /// </summary>
 public sealed class TextShader : IDisposable
 {
@@ -55,6 +56,9 @@ public sealed class TextShader : IDisposable
     private readonly Shader shader;
     private readonly int outlineWidthLoc;
     private readonly int outlineColorLoc;
+    private bool drawing;
+    private float setWidth;
+    private Vector4 setColor;
 
     private TextShader(Shader shader)
     {
@@ -81,12 +85,35 @@ public sealed class TextShader : IDisposable
     {
         var width = outline > 0f && size > 0f && outlineColor.A > 0 ? MathF.Min(outline * font.BaseSize / size, DistanceFieldFont.OutlineReach * font.BaseSize) : 0f;
         var ink = width > 0f ? new Vector4(outlineColor.R, outlineColor.G, outlineColor.B, outlineColor.A) / 255f : Vector4.Zero;
-        // Switching to this shader draws what was batched before with the old uniforms.
-        Raylib.BeginShaderMode(shader);
+        if (!drawing)
+        {
+            // Switching to this shader draws what was batched before it.
+            Raylib.BeginShaderMode(shader);
+            drawing = true;
+            Set(width, ink);
+        }
+        else if (width != setWidth || ink != setColor)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Set(width, ink);
+        }
+        Raylib.DrawTextPro(font, text, position, Vector2.Zero, degrees, size, spacing, fill);
+    }
+
+    /// <summary>Draws the batched text and goes back to raylib's own shader.</summary>
+    public void End()
+    {
+        if (!drawing) return;
+        Raylib.EndShaderMode();
+        drawing = false;
+    }
+
+    private void Set(float width, Vector4 ink)
+    {
         Raylib.SetShaderValue(shader, outlineWidthLoc, width, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, outlineColorLoc, ink, ShaderUniformDataType.Vec4);
-        Raylib.DrawTextPro(font, text, position, Vector2.Zero, degrees, size, spacing, fill);
-        Raylib.EndShaderMode();
+        setWidth = width;
+        setColor = ink;
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
