@@ -30,6 +30,9 @@ internal sealed class BroadPhase
     private int wideCount;
     private float maxSpan;
     private float drift;
+
+    /// <summary>The order holds a sort of the proxies, which the next build may start from.</summary>
+    private bool sorted;
     private readonly PairGrid grid = new();
 
     public int Count { get; private set; }
@@ -47,6 +50,7 @@ internal sealed class BroadPhase
     public void Build(List<Collider> colliders)
     {
         var count = 0;
+        var sameProxies = true;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -59,6 +63,7 @@ internal sealed class BroadPhase
             c.shape = shape;
             c.body = body;
             c.proxy = count;
+            if (!ReferenceEquals(proxies[count], c)) sameProxies = false;
             proxies[count] = c;
             shapes[count] = shape;
             bounds[count] = shape.Bounds();
@@ -73,8 +78,9 @@ internal sealed class BroadPhase
         }
         Array.Clear(proxies, count, Count > count ? Count - count : 0);
         Array.Clear(bodies, count, Count > count ? Count - count : 0);
+        var reorder = sameProxies && count == Count && sorted;
         Count = count;
-        Sort();
+        Sort(reorder);
     }
 
     /// <summary>Moves the shape of every proxy whose body was pushed by that push; the order stays, widened by the largest push.</summary>
@@ -138,7 +144,12 @@ internal sealed class BroadPhase
 
     private bool IsTrigger(int proxy) => (kinds[proxy] & ProxyKind.Trigger) != 0;
 
-    private void Sort()
+    /// <summary>
+    /// Orders the proxies by the near end of their bounds. With the same proxies as the last
+    /// build, that build's order is sorted again by insertion: between two steps a crowd moves
+    /// together, so few proxies change places.
+    /// </summary>
+    private void Sort(bool fromLastOrder)
     {
         wideCount = 0;
         maxSpan = 0f;
@@ -146,8 +157,12 @@ internal sealed class BroadPhase
         for (var i = 0; i < Count; i++)
         {
             ref readonly var b = ref bounds[i];
-            keys[i] = b.min.Z;
-            order[i] = i;
+            if (fromLastOrder) keys[i] = bounds[order[i]].min.Z;
+            else
+            {
+                keys[i] = b.min.Z;
+                order[i] = i;
+            }
             var span = b.max.Z - b.min.Z;
             if (span > WideSpan)
             {
@@ -159,13 +174,38 @@ internal sealed class BroadPhase
                 maxSpan = span;
             }
         }
-        Array.Sort(keys, order, 0, Count);
+        if (!fromLastOrder || !InsertionSort()) Array.Sort(keys, order, 0, Count);
+        sorted = true;
         for (var i = 0; i < Count; i++)
         {
             var proxy = order[i];
             sortedBounds[i] = bounds[proxy];
             ranks[proxy] = i;
         }
+    }
+
+    /// <summary>Sorts a nearly sorted order in place; false, partly sorted, once it has moved too much for that to pay.</summary>
+    private bool InsertionSort()
+    {
+        var budget = 8 * Count;
+        for (var i = 1; i < Count; i++)
+        {
+            var key = keys[i];
+            if (!(key < keys[i - 1])) continue;
+            var proxy = order[i];
+            var j = i - 1;
+            while (j >= 0 && key < keys[j])
+            {
+                keys[j + 1] = keys[j];
+                order[j + 1] = order[j];
+                j--;
+            }
+            keys[j + 1] = key;
+            order[j + 1] = proxy;
+            budget -= i - j;
+            if (budget < 0) return false;
+        }
+        return true;
     }
 
     /// <summary>The first place in the order whose near end is at least the value.</summary>

@@ -34,6 +34,8 @@ public sealed class PhysicsWorld
     private readonly uint[] triggerPartners = Filled(~0u);
     private int[] pairs = new int[512];
     private int[] found = new int[64];
+    private float[] castEntries = new float[64];
+    private int[] castProxies = new int[64];
     private int nextId;
 
     internal PhysicsWorld() { }
@@ -156,14 +158,28 @@ public sealed class PhysicsWorld
         var count = broad.Query(Aabb.Union(start, Reach(start, w, maxDistance)), layerMask, includeTriggers, ref found);
         var extent = start.max - box.center;
         var cull = new RayCull(center, w);
-        var best = float.PositiveInfinity;
-        var bestProxy = -1;
+        // Nearest entry first: a sweep through a crowd stops at the first hero it meets instead
+        // of testing them all. Where the box's bounds enter a collider's is never later than
+        // where the box meets it, so once the next entry lies beyond the best hit none is nearer.
+        if (castEntries.Length < count)
+        {
+            castEntries = new float[Math.Max(count, 2 * castEntries.Length)];
+            castProxies = new int[castEntries.Length];
+        }
+        var reached = 0;
         for (var i = 0; i < count; i++)
         {
-            var proxy = found[i];
-            // The box's bounds swept along the path must reach the collider's bounds sooner than the best hit.
-            ref readonly var bounds = ref broad.Bounds(proxy);
-            if (!cull.Reaches(bounds.min - extent, bounds.max + extent, best)) continue;
+            ref readonly var bounds = ref broad.Bounds(found[i]);
+            if (!cull.Enters(bounds.min - extent, bounds.max + extent, maxDistance, out var enter)) continue;
+            castEntries[reached] = enter;
+            castProxies[reached++] = found[i];
+        }
+        Array.Sort(castEntries, castProxies, 0, reached);
+        var best = float.PositiveInfinity;
+        var bestProxy = -1;
+        for (var i = 0; i < reached && castEntries[i] <= best; i++)
+        {
+            var proxy = castProxies[i];
             var c = broad[proxy];
             if (!ShapeCast.Box(box, w, maxDistance, c.shape, out var t) || !IsBetter(t, proxy, best, bestProxy) || !c.IsActive) continue;
             best = t;

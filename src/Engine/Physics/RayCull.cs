@@ -24,9 +24,15 @@ internal readonly struct RayCull
     }
 
     /// <summary>True when the ray meets the box no farther than limit (a start inside counts).</summary>
-    public bool Reaches(Vector3 min, Vector3 max, float limit)
+    public bool Reaches(Vector3 min, Vector3 max, float limit) => Enters(min, max, limit, out _);
+
+    /// <summary>
+    /// True when the ray meets the box no farther than limit, with the distance at which it
+    /// enters (negative when it starts inside).
+    /// </summary>
+    public bool Enters(Vector3 min, Vector3 max, float limit, out float enter)
     {
-        var enter = float.NegativeInfinity;
+        enter = float.NegativeInfinity;
         var exit = float.PositiveInfinity;
         if (!Axis(origin.X, inverse.X, parallelX, min.X, max.X, ref enter, ref exit)) return false;
         if (!Axis(origin.Y, inverse.Y, parallelY, min.Y, max.Y, ref enter, ref exit)) return false;

@@ -206,8 +206,6 @@ public sealed class HeroGroup : Trap_Hero
             {
                 hero.ChangeStateIdle();
             }
-            hero.Init(this);
-            hero.ActorAction.OnDie += onDie;
         }
         heroCount?.SetNumberHero(GetTotalHero());
         pointGroup.OnUpdateGravity(lstHero, null, PullSpeed);
@@ -241,7 +239,10 @@ public sealed class HeroGroup : Trap_Hero
         wokenEffects.Clear();
     }
 
-    /// <summary>Spawns one hero of the selected skin into the formation at a random spot in it; null when none can be had.</summary>
+    /// <summary>
+    /// Spawns one hero of the selected skin into the formation at a random spot in it, a member
+    /// of this crowd that leaves its list when it dies; null when none can be had.
+    /// </summary>
     internal Hero? SpawnHero()
     {
         var template = SelectedTemplate();
@@ -260,6 +261,10 @@ public sealed class HeroGroup : Trap_Hero
         lstHero.Add(hero);
         go.transform.position = pointGroup.GetRandomPosition();
         go.transform.SetParent(formation, worldPositionStays: true);
+        // A hero that died unheard would stay listed while its pool handed it out again: the
+        // pyramid, which counts the list, then never finished.
+        hero.Init(this);
+        hero.ActorAction.OnDie += onDie;
         return hero;
     }
 

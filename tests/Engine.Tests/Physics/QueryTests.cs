@@ -395,4 +395,60 @@ public class QueryTests
         Assert.Equal(0, World.Current.Physics.OverlapSphere(mirroredTip, 0.05f, results));
         Assert.Equal(0, World.Current.Physics.OverlapSphere(beyond, 0.05f, results));
     }
+
+    /// <summary>
+    /// Units overtaking one another step after step (the order along the road changes a little
+    /// each step, a lot over the run), and now and then one switched off and on: every step the
+    /// overlaps and sweeps must be what testing every unit finds.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void QueriesMatchATestOfEveryColliderWhileUnitsOvertakeEachOther(int seed)
+    {
+        var host = NewHost();
+        var random = new Random(seed);
+        var units = new List<(SphereCollider sphere, float speed)>();
+        for (var i = 0; i < 60; i++)
+        {
+            var sphere = Sphere($"U{i}", new Vector3(random.NextSingle() * 8f - 4f, 0.5f, random.NextSingle() * 40f), 0.5f, trigger: true);
+            sphere.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+            units.Add((sphere, 2f + random.NextSingle() * 30f));
+        }
+        var found = new List<Collider>();
+        for (var step = 0; step < 120; step++)
+        {
+            foreach (var (sphere, speed) in units) sphere.transform.position += new Vector3(0f, 0f, speed * 0.02f);
+            if (step % 17 == 0)
+            {
+                var toggled = units[random.Next(units.Count)].sphere;
+                toggled.enabled = !toggled.enabled;
+            }
+            host.Step();
+
+            var at = new Vector3(random.NextSingle() * 8f - 4f, 0.5f, 20f + step * 0.3f);
+            World.Current.Physics.OverlapSphere(at, 3f, found);
+            var expected = units.Where(u => u.sphere.enabled && Vector3.Distance(u.sphere.transform.position, at) <= 3.5f).Select(u => u.sphere.name);
+            Assert.Equal(expected.OrderBy(n => n), found.Select(c => c.name).OrderBy(n => n));
+
+            // A thin box swept along the road meets each sphere at its near side, at the box's offset from the centre.
+            var from = new Vector3(at.X, 0.5f, -100f);
+            const float Half = 0.001f;
+            float Meets(SphereCollider s)
+            {
+                var p = s.transform.position;
+                var side = MathF.Max(0f, MathF.Abs(p.X - at.X) - Half);
+                return side >= 0.5f ? float.PositiveInfinity : p.Z - MathF.Sqrt(0.25f - side * side) - (from.Z + Half);
+            }
+            var nearest = units.Where(u => u.sphere.enabled).Select(u => Meets(u.sphere)).DefaultIfEmpty(float.PositiveInfinity).Min();
+            var hit = World.Current.Physics.BoxCast(from, new Vector3(Half), Vector3.UnitZ, out var sweep, Quaternion.Identity, 1000f);
+            Assert.Equal(float.IsFinite(nearest), hit);
+            if (hit)
+            {
+                Assert.InRange(sweep.distance, nearest - 0.01f, nearest + 0.01f);
+                Assert.InRange(Meets((SphereCollider)sweep.collider), nearest - 0.001f, nearest + 0.001f);
+            }
+        }
+    }
 }

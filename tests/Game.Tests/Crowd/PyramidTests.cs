@@ -139,6 +139,28 @@ public sealed class PyramidTests
         Assert.Equal(1.4f, level.screens.winMultiplier);
     }
 
+    /// <summary>
+    /// A hero that fills a row belongs to the crowd like the others: killed by a trap at the
+    /// finish it leaves the crowd's list, so its pool cannot hand it back into the list twice and
+    /// the pyramid still ends.
+    /// </summary>
+    [Fact]
+    public void AHeroThatFillsARowAndDiesLeavesTheCrowdAndThePyramidStillEnds()
+    {
+        using var level = new LevelFixture(LevelFixture.OneLevel(["Way_Finish"], ("Trap1_AddHero_Add", 1, 6, 900)), startHeroes: 5).Load();
+        level.Play();
+        var heroes = level.Crowd.lstHero;
+        Assert.True(level.host.StepUntil(() => heroes.Count == 6, 60 * 30));
+        var filler = heroes[^1];
+        filler.OnKill(false);
+
+        Assert.DoesNotContain(filler, heroes);
+        var screens = level.screens;
+        Assert.True(level.host.StepUntil(() => screens.opened.Contains("Win") || screens.opened.Contains("Lose"), 60 * 30));
+        Assert.Contains("Win", screens.opened);
+        Assert.Equal(heroes.Count, heroes.Distinct().Count());
+    }
+
     [Fact]
     public void TheNextLevelStacksItsPyramidOnEmptyRowsOfItsOwn()
     {
