@@ -5,8 +5,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// A font file's glyphs as one atlas of distances to their outlines: rasterised once as
 /// coverage at <see cref="FontSet.BaseSize"/>, each glyph's cell (the glyph and a margin as
-/// wide as the outside spread) turned into a distance field, the cells packed in shelves,
-/// tallest first. The text shader draws any size from it, outline included; the glyph
+/// wide as the outside spread) turned into a distance field on a few threads, the cells
+/// packed in shelves, tallest first. The text shader draws any size from it, outline included; the glyph
 /// metrics are the coverage font's at that size, so text measures as it did.
 /// </summary>
 public static unsafe class DistanceFieldFont
@@ -19,6 +19,9 @@ public static unsafe class DistanceFieldFont
 
     private const int AtlasWidth = 1024;
 
+    // Glyphs are turned into fields on this many threads at once, each with its own scratch.
+    private const int Workers = 4;
+
     /// <summary>The widest outline the field draws, as a share of the text's size.</summary>
     public static float OutlineReach => (Outside - 1f) / FontSet.BaseSize;
 
@@ -26,7 +29,7 @@ public static unsafe class DistanceFieldFont
     /// The font's glyphs and their atlas, still in memory (<see cref="Upload"/> makes the
     /// texture); null when the file cannot be read or is not a whole font.
     /// </summary>
-    public static (Font font, Image atlas)? Rasterise(string path, int[] codepoints, DistanceField field)
+    public static (Font font, Image atlas)? Rasterise(string path, int[] codepoints)
     {
         if (!FontFileCheck.IsWhole(path)) return null;
         var dataSize = 0;
@@ -37,14 +40,33 @@ public static unsafe class DistanceFieldFont
         Raylib.UnloadFileData(data);
         if (glyphs == null) return null;
         var count = codepoints.Length;
-        var pad = field.Padding;
+        var pad = NewField().Padding;
         var sizes = new (int w, int h)[count];
         for (var i = 0; i < count; i++) sizes[i] = Ink(glyphs[i].Image);
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         var height = Pack(sizes, pad, recs);
         var pixels = (byte*)Raylib.MemAlloc((uint)(AtlasWidth * height));
         new Span<byte>(pixels, AtlasWidth * height).Clear();
-        for (var i = 0; i < count; i++)
+        // Cells never overlap, so each worker writes its own glyphs' part of the atlas.
+        var at = ((nint)glyphs, (nint)recs, (nint)pixels);
+        Parallel.For(0, Workers, worker => WriteFields(at, sizes, worker));
+        var font = new Font { BaseSize = FontSet.BaseSize, GlyphCount = count, GlyphPadding = pad, Recs = recs, Glyphs = glyphs };
+        var atlas = new Image { Data = pixels, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        return (font, atlas);
+    }
+
+    /// <summary>A transform with the font's spreads.</summary>
+    public static DistanceField NewField() => new(Inside, Outside);
+
+    /// <summary>Every Workers-th glyph's field from the worker's first, written into its cell; its image is freed.</summary>
+    private static void WriteFields((nint glyphs, nint recs, nint pixels) at, (int w, int h)[] sizes, int worker)
+    {
+        var glyphs = (GlyphInfo*)at.glyphs;
+        var recs = (Rectangle*)at.recs;
+        var pixels = (byte*)at.pixels;
+        var field = NewField();
+        var pad = field.Padding;
+        for (var i = worker; i < sizes.Length; i += Workers)
         {
             ref var image = ref glyphs[i].Image;
             var (w, h) = sizes[i];
@@ -53,9 +75,6 @@ public static unsafe class DistanceFieldFont
             Raylib.UnloadImage(image);
             image = default;
         }
-        var font = new Font { BaseSize = FontSet.BaseSize, GlyphCount = count, GlyphPadding = pad, Recs = recs, Glyphs = glyphs };
-        var atlas = new Image { Data = pixels, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        return (font, atlas);
     }
 
     /// <summary>The font with its atlas as a texture, shrunk smoothly through mipmaps; the atlas in memory is freed.</summary>

@@ -167,9 +167,8 @@ public sealed class FontSet : IDisposable
         /// <summary>The first installed file that reads as a font, as a distance field still in memory; any thread may make it.</summary>
         public static (string path, Font font, Image atlas)? Rasterised(string fileName, IReadOnlyList<string> folders, int[] codepoints)
         {
-            var field = new DistanceField(DistanceFieldFont.Inside, DistanceFieldFont.Outside);
             foreach (var path in FontFiles.Candidates(fileName, folders))
-                if (DistanceFieldFont.Rasterise(path, codepoints, field) is var (font, atlas)) return (path, font, atlas);
+                if (DistanceFieldFont.Rasterise(path, codepoints) is var (font, atlas)) return (path, font, atlas);
             return null;
         }
 

@@ -82,7 +82,7 @@ public sealed unsafe class DistanceFieldFontTests : IDisposable
         var (font, atlas) = Rasterise(FontSet.BoldFile);
         try
         {
-            var field = new DistanceField(DistanceFieldFont.Inside, DistanceFieldFont.Outside);
+            var field = DistanceFieldFont.NewField();
             var pixels = (byte*)atlas.Data;
             var edge = 255f * DistanceFieldFont.Outside / (DistanceFieldFont.Inside + DistanceFieldFont.Outside);
             for (var i = 0; i < font.GlyphCount; i++)
@@ -141,7 +141,7 @@ public sealed unsafe class DistanceFieldFontTests : IDisposable
 
         Assert.False(FontFileCheck.IsWhole(path));
 
-        Assert.Null(DistanceFieldFont.Rasterise(path, FontSet.Codepoints(), new DistanceField(DistanceFieldFont.Inside, DistanceFieldFont.Outside)));
+        Assert.Null(DistanceFieldFont.Rasterise(path, FontSet.Codepoints()));
     }
 
     [Theory]
@@ -207,7 +207,7 @@ public sealed unsafe class DistanceFieldFontTests : IDisposable
     private static string Installed(string file) => FontFiles.Candidates(file, FontFiles.Folders(AppContext.BaseDirectory, SystemLookups.Current)).First();
 
     private static (Font font, Image atlas) Rasterise(string file) =>
-        DistanceFieldFont.Rasterise(Installed(file), FontSet.Codepoints(), new DistanceField(DistanceFieldFont.Inside, DistanceFieldFont.Outside))
+        DistanceFieldFont.Rasterise(Installed(file), FontSet.Codepoints())
         ?? throw new InvalidOperationException($"{file} did not rasterise.");
 
     /// <summary>A glyph's cell: its rect with the margin all round, as raylib draws it.</summary>
