@@ -40,15 +40,15 @@ public class DistanceFieldTests
         }
     }
 
-    [Fact]
-    public void ADiscIsAsFarFromEveryPixelAsItsRimWithinTheSpread()
+    // A small disc curves as a small letter's bowl does; a large one's rim is near straight at every slope.
+    [Theory]
+    [InlineData(40, 9.3f, 19.6f)]
+    [InlineData(140, 60.2f, 69.7f)]
+    public void ADiscIsAsFarFromEveryPixelAsItsRimWithinTheSpread(int size, float radius, float centre)
     {
-        const int Size = 40;
-        const float Radius = 9.3f;
-        const float Centre = 19.6f;
-        var image = Disc(Size, Centre, Radius);
+        var image = Disc(size, centre, radius);
         var field = new DistanceField(Inside, Outside);
-        var (values, stride) = Write(field, image, Size, Size);
+        var (values, stride) = Write(field, image, size, size);
 
         var worst = 0f;
         var total = 0f;
@@ -56,9 +56,9 @@ public class DistanceFieldTests
         for (var y = 0; y < stride; y++)
         for (var x = 0; x < stride; x++)
         {
-            var dx = x - field.Padding - Centre;
-            var dy = y - field.Padding - Centre;
-            var expected = Math.Clamp(Radius - MathF.Sqrt(dx * dx + dy * dy), -Outside, Inside);
+            var dx = x - field.Padding - centre;
+            var dy = y - field.Padding - centre;
+            var expected = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), -Outside, Inside);
             var off = MathF.Abs(field.Distance(values[y * stride + x]) - expected);
             total += off;
             if (off > worst) { worst = off; where = (x - field.Padding, y - field.Padding, expected); }
@@ -66,7 +66,7 @@ public class DistanceFieldTests
         // Outlines are drawn at these distances: a pixel here and there off by more than a third
         // would show as a dent at large sizes; on average the field must be far closer.
         Assert.True(worst < 0.4f, $"The field is {worst} pixels off the disc's distances at {where}.");
-        Assert.True(total / (stride * stride) < 0.08f, $"The field is {total / (stride * stride)} pixels off the disc's distances on average.");
+        Assert.True(total / (stride * stride) < 0.04f, $"The field is {total / (stride * stride)} pixels off the disc's distances on average.");
     }
 
     [Fact]
