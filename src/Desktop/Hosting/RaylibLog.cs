@@ -26,6 +26,7 @@ public static unsafe class RaylibLog
             TraceLogLevel.Error or TraceLogLevel.Fatal => "error",
             _ => "info",
         };
-        target.WriteLine($"raylib {kind}: {message}");
+        // Fonts are read on a second thread while the first makes the window's other things.
+        lock (target) target.WriteLine($"raylib {kind}: {message}");
     }
 }

@@ -23,12 +23,16 @@ public sealed class CanvasDrawer : IDisposable
     private readonly TextDrawer texts;
     private readonly FigureViewDrawer figureViews = new();
 
-    public CanvasDrawer(FontSet fonts) => texts = new TextDrawer(fonts);
+    private readonly FontSet fonts;
 
-    /// <param name="pixelsPerUnit">Screen pixels per drawing unit (see <see cref="DisplayScale"/>).</param>
-    public void Draw(World world, float pixelsPerUnit)
+    public CanvasDrawer(FontSet fonts)
     {
-        texts.PixelsPerUnit = pixelsPerUnit;
+        this.fonts = fonts;
+        texts = new TextDrawer(fonts);
+    }
+
+    public void Draw(World world)
+    {
         var canvases = world.Canvases;
         if (canvases.Count == 0) return;
         float screenHeight = world.Screen.height;
@@ -42,13 +46,20 @@ public sealed class CanvasDrawer : IDisposable
             {
                 switch (graphics[i])
                 {
-                    case Image image: DrawImage(image, screenHeight); break;
+                    case Image image:
+                        fonts.EndText();
+                        DrawImage(image, screenHeight);
+                        break;
                     case Text label: texts.Draw(label, screenHeight); break;
-                    case FigureView view: figureViews.Draw(view, screenHeight, painter); break;
+                    case FigureView view:
+                        fonts.EndText();
+                        figureViews.Draw(view, screenHeight, painter);
+                        break;
                 }
             }
         }
         graphics.Clear();
+        fonts.EndText();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -20,9 +20,6 @@ public sealed class TextDrawer
 
     public TextDrawer(FontSet fonts) => this.fonts = fonts;
 
-    /// <summary>Screen pixels per drawing unit this frame, so text takes the font for the size it is shown at.</summary>
-    public float PixelsPerUnit { get; set; } = 1f;
-
     public void Draw(Text label, float screenHeight)
     {
         var text = label.text;
@@ -38,13 +35,12 @@ public sealed class TextDrawer
 
         // Sizes below are in local units; pixels are local units times the screen scale.
         var size = label.fontSize;
-        var font = fonts.Get(label.bold, size * scale.Y * PixelsPerUnit);
+        var font = fonts.Get(label.bold);
         var (width, height) = Measure(font, text, lines, size, scale);
         if (label.bestFit && (width > rect.width || height > rect.height) && width > 0f && height > 0f)
         {
             var fit = MathF.Min(rect.width / width, rect.height / height);
             size = MathF.Max(label.minFontSize, size * fit);
-            font = fonts.Get(label.bold, size * scale.Y * PixelsPerUnit);
             (width, height) = Measure(font, text, lines, size, scale);
         }
         var pixels = size * scale.Y;
@@ -75,8 +71,7 @@ public sealed class TextDrawer
             var lineTop = top - i * size * LineHeight;
             var anchor = Vector2.Transform(new Vector2(left, lineTop), toScreen);
             var position = new Vector2(anchor.X, screenHeight - anchor.Y);
-            if (outline > 0f) TextOutline.Draw(font, line, position, pixels, spacing, outline, outlineInk, angle);
-            Raylib.DrawTextPro(font, line, position, Vector2.Zero, angle, pixels, spacing, ink);
+            fonts.Draw(label.bold, line, position, pixels, spacing, angle, ink, outline, outlineInk);
         }
     }
 

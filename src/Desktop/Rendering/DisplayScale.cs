@@ -5,7 +5,7 @@ namespace Desktop.Rendering;
 /// content scale (1 at 96 dpi, 2 on a desktop set to 200%). Where the window works in pixels
 /// (Linux, Windows) the host's own fixed-size marks grow by it so they look as large as on a
 /// plain screen; where it works in points (macOS with its high-density framebuffer) they already
-/// do, and each unit covers that many pixels instead, which text needs to pick its font.
+/// do, each unit covering that many pixels instead.
 /// </summary>
 public readonly record struct DisplayScale
 {
@@ -23,7 +23,4 @@ public readonly record struct DisplayScale
 
     /// <summary>What the host's fixed sizes (in plain-screen pixels) are multiplied by to be drawn.</summary>
     public float InterfaceScale => UnitsArePoints ? 1f : Content;
-
-    /// <summary>Screen pixels that one drawing unit covers.</summary>
-    public float PixelsPerUnit => UnitsArePoints ? Content : 1f;
 }

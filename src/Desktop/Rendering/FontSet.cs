@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Platform;
 using Raylib_cs;
 
@@ -6,63 +7,81 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The fonts text is drawn with: DejaVu Sans (regular and bold), the copy next to the
 /// executable first, else one installed (<see cref="FontFiles"/>); without any, raylib's own
-/// font. Each is rasterised at a few sizes, the larger ones the first time text is shown
-/// that large, and text takes the smallest that is at least as large as it is shown, so it is
-/// shrunk (with mipmaps) but never blown up and blurred; text larger than the largest takes the largest.
+/// font. Each face is one distance-field atlas (<see cref="DistanceFieldFont"/>) that the
+/// text shader draws at every size, its outline in the same draw. Where the shader cannot be
+/// made, each face is one coverage atlas at <see cref="BaseSize"/> instead, and outlines are
+/// the text drawn around its place (<see cref="TextOutline"/>), as with raylib's own font.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
+    /// <summary>The size glyphs are rasterised and measured at.</summary>
     public const int BaseSize = 72;
 
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    private static readonly int[] sizes = [BaseSize, 2 * BaseSize, 3 * BaseSize];
-
-    private readonly int[] codepoints = Codepoints();
+    private readonly TextShader? shader;
     private readonly Face regular;
     private readonly Face bold;
 
     public FontSet()
     {
+        shader = TextShader.Load();
         var folders = FontFiles.Folders(AppContext.BaseDirectory, SystemLookups.Current);
-        regular = Face.Find(RegularFile, folders, codepoints);
-        bold = Face.Find(BoldFile, folders, codepoints);
+        var codepoints = Codepoints();
+        if (shader == null)
+        {
+            regular = Face.Coverage(RegularFile, folders, codepoints);
+            bold = Face.Coverage(BoldFile, folders, codepoints);
+            return;
+        }
+        // The two faces' fields are made side by side; only their textures need this thread.
+        var regularField = Task.Run(() => Face.Rasterised(RegularFile, folders, codepoints));
+        var boldField = Face.Rasterised(BoldFile, folders, codepoints);
+        regular = Face.Uploaded(regularField.Result);
+        bold = Face.Uploaded(boldField);
     }
 
-    public Font Regular => regular.At(0);
+    public Font Regular => regular.Font;
 
-    public Font Bold => bold.At(0);
+    public Font Bold => bold.Font;
 
     /// <summary>True when a TrueType font was found; otherwise both fonts are raylib's own.</summary>
     public bool IsTrueType => regular.Path != null || bold.Path != null;
 
-    /// <summary>The sizes fonts are rasterised at, smallest first; the first is loaded at once.</summary>
-    public static IReadOnlyList<int> Sizes => sizes;
-
     public Font Get(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>The font to draw text that covers this many screen pixels per line.</summary>
-    public Font Get(bool bold, float shownPixels) => (bold ? this.bold : regular).At(SizeIndex(shownPixels));
-
-    /// <summary>Which of <see cref="Sizes"/> text shown this large is drawn from.</summary>
-    public static int SizeIndex(float shownPixels)
-    {
-        for (var i = 0; i < sizes.Length - 1; i++)
-            if (!(shownPixels > sizes[i])) return i;
-        return sizes.Length - 1;
-    }
-
     /// <summary>
-    /// Space between letters at a drawn size: the same share of the size whichever rasterised
-    /// size draws it (raylib's own small font keeps its wider share).
+    /// Space between letters at a drawn size: the same share of the size at every size
+    /// (raylib's own small font keeps its wider share).
     /// </summary>
     public static float Spacing(Font font, float size) => font.BaseSize > 0 ? size / Math.Min(font.BaseSize, BaseSize) * 0.5f : 1f;
+
+    /// <summary>
+    /// Draws text whose top-left corner is at the position, turned by degrees about it, with an
+    /// outline of this many pixels under it (none at 0). Call <see cref="EndText"/> before
+    /// drawing anything else.
+    /// </summary>
+    public void Draw(bool bold, string text, Vector2 position, float size, float spacing, float degrees, Raylib_cs.Color fill, float outline, Raylib_cs.Color outlineColor)
+    {
+        var face = bold ? this.bold : regular;
+        if (face.IsField && shader != null)
+        {
+            shader.Draw(face.Font, text, position, size, spacing, degrees, fill, outline, outlineColor);
+            return;
+        }
+        if (outline > 0f && outlineColor.A > 0) TextOutline.Draw(face.Font, text, position, size, spacing, outline, outlineColor, degrees);
+        Raylib.DrawTextPro(face.Font, text, position, Vector2.Zero, degrees, size, spacing, fill);
+    }
+
+    /// <summary>Finishes the text drawn since the last call, so what is drawn next is drawn as itself.</summary>
+    public void EndText() => shader?.End();
 
     public void Dispose()
     {
         regular.Dispose();
         bold.Dispose();
+        shader?.Dispose();
     }
 
     /// <summary>Printable ASCII, Latin-1 letters and the signs the game's texts use.</summary>
@@ -76,11 +95,24 @@ public sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static Font? Load(string path, int size, int[] codepoints)
+    /// <summary>
+    /// The font as raylib's own loading makes it (glyphs rasterised at the size, packed with a
+    /// padding of 4), its atlas kept as one channel of coverage where raylib keeps two (white
+    /// and coverage), read back as white and coverage by the texture's swizzle where the
+    /// system allows it, and shrunk through mipmaps.
+    /// </summary>
+    private static unsafe Font? LoadCoverage(string path, int[] codepoints)
     {
-        var made = CoverageSwizzle.Available ? LoadCoverage(path, size, codepoints) : Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (!FontFileCheck.IsWhole(path)) return null;
+        var made = CoverageSwizzle.Available ? SwizzledCoverage(path, codepoints) : Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (made is not { } font || !(bool)Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
-        DropGlyphImages(font);
+        // raylib keeps a copy of every glyph for drawing text into images, which the game never does.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            Raylib.UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -88,24 +120,18 @@ public sealed class FontSet : IDisposable
         return font;
     }
 
-    /// <summary>
-    /// The font as raylib's own loading makes it (glyphs rasterised at the size, packed with a
-    /// padding of 4), but its atlas kept as one channel of coverage where raylib keeps two
-    /// (white and coverage), read back as white and coverage by the texture's swizzle: the same
-    /// text at half the texture memory, and the largest atlas never held twice at once.
-    /// </summary>
-    private static unsafe Font? LoadCoverage(string path, int size, int[] codepoints)
+    private static unsafe Font? SwizzledCoverage(string path, int[] codepoints)
     {
         const int Padding = 4;
         var dataSize = 0;
         var data = Raylib.LoadFileData(path, ref dataSize);
         if (data == null) return null;
         GlyphInfo* glyphs;
-        fixed (int* wanted = codepoints) glyphs = Raylib.LoadFontData(data, dataSize, size, wanted, codepoints.Length, FontType.Default);
+        fixed (int* wanted = codepoints) glyphs = Raylib.LoadFontData(data, dataSize, BaseSize, wanted, codepoints.Length, FontType.Default);
         Raylib.UnloadFileData(data);
         if (glyphs == null) return null;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
         var pixels = atlas.Width * atlas.Height;
         var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
         var grayAlpha = (byte*)atlas.Data;
@@ -115,64 +141,53 @@ public sealed class FontSet : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (texture.Id != 0) CoverageSwizzle.Apply(texture.Id);
-        return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        return new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
-    /// <summary>
-    /// raylib keeps a copy of every glyph in memory for drawing text into images, which the
-    /// game never does; text is drawn from the texture. Unloading the font later frees nothing twice.
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            ref var glyph = ref font.Glyphs[i];
-            Raylib.UnloadImage(glyph.Image);
-            glyph.Image = default;
-        }
-    }
-
-    /// <summary>One font file at each of the sizes, loaded as they are first asked for; raylib's own font when there is no file.</summary>
+    /// <summary>One font file's atlas; raylib's own font when there is no file.</summary>
     private sealed class Face : IDisposable
     {
-        private readonly int[] codepoints;
-        private readonly Font?[] loaded = new Font?[sizes.Length];
+        private readonly Font? loaded;
 
-        private Face(string? path, Font? first, int[] codepoints)
+        private Face(string? path, Font? loaded, bool isField)
         {
             Path = path;
-            this.codepoints = codepoints;
-            loaded[0] = first;
+            this.loaded = loaded;
+            IsField = isField;
         }
 
-        /// <summary>The first installed file that loads as a font, at the first size; raylib's own font when none does.</summary>
-        public static Face Find(string fileName, IReadOnlyList<string> folders, int[] codepoints)
+        /// <summary>The first installed file that loads as a font, as coverage; raylib's own font when none does.</summary>
+        public static Face Coverage(string fileName, IReadOnlyList<string> folders, int[] codepoints)
         {
             foreach (var path in FontFiles.Candidates(fileName, folders))
-                if (Load(path, sizes[0], codepoints) is { } font) return new Face(path, font, codepoints);
-            return new Face(null, null, codepoints);
+                if (LoadCoverage(path, codepoints) is { } font) return new Face(path, font, false);
+            return new Face(null, null, false);
+        }
+
+        /// <summary>The first installed file that reads as a font, as a distance field still in memory; any thread may make it.</summary>
+        public static (string path, Font font, Image atlas)? Rasterised(string fileName, IReadOnlyList<string> folders, int[] codepoints)
+        {
+            foreach (var path in FontFiles.Candidates(fileName, folders))
+                if (DistanceFieldFont.Rasterise(path, codepoints) is var (font, atlas)) return (path, font, atlas);
+            return null;
+        }
+
+        /// <summary>The rasterised face with its texture made; raylib's own font when there was none or the texture could not be made.</summary>
+        public static Face Uploaded((string path, Font font, Image atlas)? rasterised)
+        {
+            if (rasterised is var (path, font, atlas) && DistanceFieldFont.Upload(font, atlas) is { } uploaded) return new Face(path, uploaded, true);
+            return new Face(null, null, false);
         }
 
         public string? Path { get; }
 
-        public Font At(int index)
-        {
-            if (loaded[index] is { } font) return font;
-            if (Path == null) return Raylib.GetFontDefault();
-            // The first size is always loaded with a file; a larger one that fails to load
-            // (out of texture memory) takes the next smaller one.
-            var made = Load(Path, sizes[index], codepoints) ?? At(index - 1);
-            loaded[index] = made;
-            return made;
-        }
+        public bool IsField { get; }
+
+        public Font Font => loaded ?? Raylib.GetFontDefault();
 
         public void Dispose()
         {
-            if (Path == null) return;
-            // A size that failed to load holds the smaller one's font: unload each texture once.
-            var unloaded = new HashSet<uint>();
-            foreach (var font in loaded)
-                if (font is { } f && unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+            if (loaded is { } font) Raylib.UnloadFont(font);
         }
     }
 }

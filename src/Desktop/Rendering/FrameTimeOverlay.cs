@@ -59,15 +59,14 @@ public sealed class FrameTimeOverlay
             total = 0;
             longest = 0;
             textScale = scale.InterfaceScale;
-            var size = Raylib.MeasureTextEx(Font(fonts, scale), text, TextSize * textScale, textScale);
+            var size = Raylib.MeasureTextEx(fonts.Regular, text, TextSize * textScale, textScale);
             footprint.Collect(world, occupied);
             placed = ReadoutPlacement.Place(new Vector2(size.X + 2f * PadX * textScale, size.Y + 2f * PadY * textScale), world.Screen.width, world.Screen.height, occupied, ref spot);
         }
         // The placement counts y up from the bottom; raylib draws from the top.
         var top = world.Screen.height - placed.yMax;
         Raylib.DrawRectangle((int)placed.x, (int)top, (int)placed.width, (int)placed.height, new Raylib_cs.Color(0, 0, 0, 160));
-        Raylib.DrawTextEx(Font(fonts, scale), text, new Vector2(placed.x + PadX * textScale, top + PadY * textScale), TextSize * textScale, textScale, Raylib_cs.Color.White);
+        fonts.Draw(false, text, new Vector2(placed.x + PadX * textScale, top + PadY * textScale), TextSize * textScale, textScale, 0f, Raylib_cs.Color.White, 0f, default);
+        fonts.EndText();
     }
-
-    private Font Font(FontSet fonts, DisplayScale scale) => fonts.Get(false, TextSize * textScale * scale.PixelsPerUnit);
 }

@@ -66,8 +66,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(ToRaylib.Color(cameras.Count > 0 ? cameras[0].backgroundColor : DefaultSky));
         var registry = world.Render;
         for (var i = 0; i < cameras.Count; i++) scene.Draw(registry, cameras[i]);
-        if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera, Scale.PixelsPerUnit);
-        canvases.Draw(world, Scale.PixelsPerUnit);
+        if (LabelCamera() is { } labelCamera) labels.Draw(registry.labels, labelCamera);
+        canvases.Draw(world);
         Overlay.Draw(world, fonts, Scale);
         Notice.Draw(world.Screen.width, fonts, Scale);
         if (capturePath != null)
