@@ -105,20 +105,7 @@ public sealed unsafe class GeometryBatch : IDisposable
 
     private sealed class Chunk
     {
-        public Chunk()
-        {
-            var mesh = new Mesh
-            {
-                VertexCount = ChunkVertices,
-                TriangleCount = ChunkIndices / 3,
-                Vertices = (float*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(Vector3))),
-                Normals = (float*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(Vector3))),
-                Colors = (byte*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(uint))),
-                Indices = (ushort*)Raylib.MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
-            };
-            Raylib.UploadMesh(ref mesh, true);
-            Mesh = mesh;
-        }
+        public Chunk() => Mesh = PrimitiveWriter.Target(ChunkVertices, ChunkIndices);
 
         public Mesh Mesh { get; }
 

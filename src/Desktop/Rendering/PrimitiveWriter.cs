@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Desktop.Rendering;
 
@@ -45,6 +46,22 @@ public static unsafe class PrimitiveWriter
     }
 
     /// <summary>A colour as the four bytes raylib's vertex colours hold, red first.</summary>
+    /// <summary>A mesh with room for that many vertices and indices of what <see cref="Write"/> writes, its buffers uploaded as dynamic ones.</summary>
+    public static Mesh Target(int vertices, int indices)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector3))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector3))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices * sizeof(uint))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))),
+        };
+        Raylib.UploadMesh(ref mesh, true);
+        return mesh;
+    }
+
     public static uint Packed(Engine.Core.Color color)
     {
         var rgba = ToRaylib.Color(color);

@@ -122,19 +122,7 @@ public sealed unsafe class StaticGeometry : ISettledStore, IDisposable
         private Vector3 min = new(float.MaxValue);
         private Vector3 max = new(float.MinValue);
 
-        public Chunk()
-        {
-            mesh = new Mesh
-            {
-                VertexCount = ChunkVertices,
-                TriangleCount = ChunkIndices / 3,
-                Vertices = (float*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(Vector3))),
-                Normals = (float*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(Vector3))),
-                Colors = (byte*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(uint))),
-                Indices = (ushort*)Raylib.MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
-            };
-            Raylib.UploadMesh(ref mesh, true);
-        }
+        public Chunk() => mesh = PrimitiveWriter.Target(ChunkVertices, ChunkIndices);
 
         public int VertexCount { get; private set; }
 
