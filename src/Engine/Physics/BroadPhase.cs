@@ -30,9 +30,6 @@ internal sealed class BroadPhase
     private int wideCount;
     private float maxSpan;
     private float drift;
-
-    /// <summary>The order holds a sort of the proxies, which the next build may start from.</summary>
-    private bool sorted;
     private readonly PairGrid grid = new();
 
     public int Count { get; private set; }
@@ -78,7 +75,8 @@ internal sealed class BroadPhase
         }
         Array.Clear(proxies, count, Count > count ? Count - count : 0);
         Array.Clear(bodies, count, Count > count ? Count - count : 0);
-        var reorder = sameProxies && count == Count && sorted;
+        // Every build ends sorted, so the same proxies as the last build have an order to start from.
+        var reorder = sameProxies && count == Count;
         Count = count;
         Sort(reorder);
     }
@@ -175,7 +173,6 @@ internal sealed class BroadPhase
             }
         }
         if (!fromLastOrder || !InsertionSort()) Array.Sort(keys, order, 0, Count);
-        sorted = true;
         for (var i = 0; i < Count; i++)
         {
             var proxy = order[i];
