@@ -34,12 +34,15 @@ internal sealed class BehaviourList(int list)
         holes++;
     }
 
-    /// <summary>Fills the list (cleared first) with the behaviours in order.</summary>
-    public void CopyTo(List<Behaviour> into)
+    /// <summary>Copies the behaviours in order to the front of the array, grown when short; returns their count.</summary>
+    public int CopyTo(ref Behaviour[] into)
     {
-        into.Clear();
         if (holes > 0) Close();
-        for (var i = 0; i < count; i++) into.Add(items[i]!);
+        if (into.Length < count) into = new Behaviour[Math.Max(count, 2 * into.Length)];
+        // One block copy: storing the references one by one costs a type check and a write
+        // barrier each, which with a crowd's thousands of behaviours was a sixth of a frame.
+        Array.Copy(items, into, count);
+        return count;
     }
 
     private void Close()
