@@ -131,6 +131,48 @@ public class HumanoidTests
         Assert.Equal(target, figure.pose.leftArmSwing, 3);
     }
 
+    [Fact]
+    public void AFigureWhosePoseIsNotReadEveryFrameBlendsAsOneThatIs()
+    {
+        // Poses are worked out when read; a change of kind must still blend from the pose the
+        // figure had in the frame before, whether or not anyone read it then.
+        var host = new HeadlessHost(1f / 60f);
+        (Humanoid figure, Animator animator) Make(string name)
+        {
+            var go = new GameObject(name);
+            var animator = go.AddComponent<Animator>();
+            animator.AddState("Idle", new AnimationClip("idle", 2f, true, PoseKind.Idle));
+            animator.AddState("Run", new AnimationClip("run", 0.6f, true, PoseKind.Run));
+            animator.AddState("Win", new AnimationClip("win", 1f, true, PoseKind.Win));
+            var figure = go.AddComponent<Humanoid>();
+            figure.poseBlendTime = 0.2f;
+            animator.Play("Run", 0, 0.3f);
+            return (figure, animator);
+        }
+        var (watched, watchedAnimator) = Make("watched");
+        var (unseen, unseenAnimator) = Make("unseen");
+        var changes = new Dictionary<int, string> { [5] = "Idle", [9] = "Win", [20] = "Run" };
+        for (var frame = 0; frame < 40; frame++)
+        {
+            if (changes.TryGetValue(frame, out var state))
+            {
+                watchedAnimator.Play(state);
+                unseenAnimator.Play(state);
+            }
+            if (frame == 24)
+            {
+                // Mid-blend: the pose of the frame before stays what it was until the next frame.
+                watched.BlendFrom(FigurePose.Evaluate(PoseKind.Win, 0.5f));
+                unseen.BlendFrom(FigurePose.Evaluate(PoseKind.Win, 0.5f));
+                Assert.Equal(watched.pose, unseen.pose);
+            }
+            host.Step();
+            _ = watched.pose;
+            if (frame % 7 == 6) Assert.Equal(watched.pose, unseen.pose);
+        }
+        Assert.Equal(watched.pose, unseen.pose);
+    }
+
     [Theory]
     [InlineData(FigureWeapon.Sword)]
     [InlineData(FigureWeapon.Gun)]
