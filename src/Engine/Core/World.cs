@@ -34,7 +34,7 @@ public sealed class World
     private readonly BehaviourList fixedUpdaters = new(1);
     private readonly BehaviourList updaters = new(2);
     private readonly BehaviourList lateUpdaters = new(3);
-    private Behaviour[] phaseBuffer = new Behaviour[64];
+    private Behaviour?[] phaseBuffer = new Behaviour?[64];
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<GameObject> destroyQueue = new();
@@ -44,7 +44,7 @@ public sealed class World
     private bool destroyedThisFrame;
     private readonly Stack<List<GameObject>> spareBuildLists = new();
     private List<GameObject> builtObjects = new();
-    private Behaviour[] hookBuffer = new Behaviour[64];
+    private Behaviour?[] hookBuffer = new Behaviour?[64];
     private int buildDepth;
     private SettingsStore? settings;
     private IApplicationServices? application;
@@ -312,7 +312,7 @@ public sealed class World
         var count = activeBehaviours.CopyTo(ref hookBuffer);
         var active = hookBuffer;
         for (var i = 0; i < count; i++)
-            if (active[i].enableApplied) active[i].OnApplicationPause(paused);
+            if (active[i] is { enableApplied: true } b) b.OnApplicationPause(paused);
         Array.Clear(active, 0, count);
     }
 
@@ -322,7 +322,7 @@ public sealed class World
         var count = activeBehaviours.CopyTo(ref hookBuffer);
         var active = hookBuffer;
         for (var i = 0; i < count; i++)
-            if (active[i].enableApplied) active[i].OnApplicationQuit();
+            if (active[i] is { enableApplied: true } b) b.OnApplicationQuit();
         Array.Clear(active, 0, count);
     }
 
@@ -412,7 +412,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var b = snapshot[i];
-            if (!b.enableApplied || !b.started) continue;
+            if (b == null || !b.enableApplied || !b.started) continue;
             switch (phase)
             {
                 case Phase.FixedUpdate: b.FixedUpdate(); break;
