@@ -1,9 +1,11 @@
 namespace Engine.Core;
 
 /// <summary>
-/// Enabled behaviours in the order they were enabled. Taking one out leaves a hole that the
-/// next walk closes, so a crowd losing hundreds of heroes in a step shifts no list of
-/// thousands for each. Every behaviour keeps its place in each list it is in.
+/// Enabled behaviours in the order they were enabled. Taking one out leaves a hole, so a crowd
+/// losing hundreds of heroes in a step shifts no list of thousands for each; holes are closed
+/// once they are a quarter of the list (or it is full), so a crowd losing a few heroes every
+/// frame does not rewrite every place in it every frame. Every behaviour keeps its place in
+/// each list it is in.
 /// </summary>
 internal sealed class BehaviourList(int list)
 {
@@ -34,12 +36,15 @@ internal sealed class BehaviourList(int list)
         holes++;
     }
 
-    /// <summary>Fills the list (cleared first) with the behaviours in order.</summary>
-    public void CopyTo(List<Behaviour> into)
+    /// <summary>Copies the behaviours in order to the front of the array, grown when short, holes as nulls; returns how many places it wrote.</summary>
+    public int CopyTo(ref Behaviour?[] into)
     {
-        into.Clear();
-        if (holes > 0) Close();
-        for (var i = 0; i < count; i++) into.Add(items[i]!);
+        if (4 * holes > count) Close();
+        if (into.Length < count) into = new Behaviour?[Math.Max(count, 2 * into.Length)];
+        // One block copy: storing the references one by one costs a type check and a write
+        // barrier each, which with a crowd's thousands of behaviours was a sixth of a frame.
+        Array.Copy(items, into, count);
+        return count;
     }
 
     private void Close()

@@ -6,7 +6,15 @@ public static class Time
     private static FrameTime Clock => World.Current.Time;
 
     /// <summary>Scaled seconds of this frame, or the fixed step inside FixedUpdate.</summary>
-    public static float deltaTime => Clock.inFixedStep ? Clock.fixedDeltaTime * Clock.timeScale : Clock.deltaTime;
+    public static float deltaTime
+    {
+        get
+        {
+            // One look-up of the current world: every animator and mover asks each frame.
+            var clock = Clock;
+            return clock.inFixedStep ? clock.fixedDeltaTime * clock.timeScale : clock.deltaTime;
+        }
+    }
 
     public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
 

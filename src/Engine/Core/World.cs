@@ -34,7 +34,7 @@ public sealed class World
     private readonly BehaviourList fixedUpdaters = new(1);
     private readonly BehaviourList updaters = new(2);
     private readonly BehaviourList lateUpdaters = new(3);
-    private readonly List<Behaviour> phaseBuffer = new();
+    private Behaviour?[] phaseBuffer = new Behaviour?[64];
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<GameObject> destroyQueue = new();
@@ -44,7 +44,7 @@ public sealed class World
     private bool destroyedThisFrame;
     private readonly Stack<List<GameObject>> spareBuildLists = new();
     private List<GameObject> builtObjects = new();
-    private readonly List<Behaviour> hookBuffer = new();
+    private Behaviour?[] hookBuffer = new Behaviour?[64];
     private int buildDepth;
     private SettingsStore? settings;
     private IApplicationServices? application;
@@ -309,24 +309,21 @@ public sealed class World
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
     public void NotifyPause(bool paused)
     {
-        CopyActive(hookBuffer);
-        foreach (var b in hookBuffer)
-            if (b.enableApplied) b.OnApplicationPause(paused);
-        hookBuffer.Clear();
+        var count = activeBehaviours.CopyTo(ref hookBuffer);
+        var active = hookBuffer;
+        for (var i = 0; i < count; i++)
+            if (active[i] is { enableApplied: true } b) b.OnApplicationPause(paused);
+        Array.Clear(active, 0, count);
     }
 
     /// <summary>Tells every active behaviour that the application is about to quit.</summary>
     public void NotifyQuit()
     {
-        CopyActive(hookBuffer);
-        foreach (var b in hookBuffer)
-            if (b.enableApplied) b.OnApplicationQuit();
-        hookBuffer.Clear();
-    }
-
-    private void CopyActive(List<Behaviour> into)
-    {
-        activeBehaviours.CopyTo(into);
+        var count = activeBehaviours.CopyTo(ref hookBuffer);
+        var active = hookBuffer;
+        for (var i = 0; i < count; i++)
+            if (active[i] is { enableApplied: true } b) b.OnApplicationQuit();
+        Array.Clear(active, 0, count);
     }
 
     private void ActivateComponents(GameObject go)
@@ -410,11 +407,12 @@ public sealed class World
 
     private void RunPhase(BehaviourList visited, Phase phase)
     {
-        visited.CopyTo(phaseBuffer);
-        for (var i = 0; i < phaseBuffer.Count; i++)
+        var count = visited.CopyTo(ref phaseBuffer);
+        var snapshot = phaseBuffer;
+        for (var i = 0; i < count; i++)
         {
-            var b = phaseBuffer[i];
-            if (!b.enableApplied || !b.started) continue;
+            var b = snapshot[i];
+            if (b == null || !b.enableApplied || !b.started) continue;
             switch (phase)
             {
                 case Phase.FixedUpdate: b.FixedUpdate(); break;
@@ -422,7 +420,7 @@ public sealed class World
                 default: b.LateUpdate(); break;
             }
         }
-        phaseBuffer.Clear();
+        Array.Clear(snapshot, 0, count);
     }
 
     private void FlushDestroys()

@@ -18,17 +18,13 @@ internal sealed class ContactSolver
     /// <summary>The slot of colliders without a body: never moves, never pushed, so the passes need no test for it.</summary>
     private const int NoSlot = 0;
 
-    private int[] pairSlots = new int[512];
-    private bool[] roundPairs = new bool[256];
+    private SolverPair[] solverPairs = new SolverPair[256];
 
     // Round shapes by proxy number, packed small: a crowd's contacts are nearly all round.
-    private Vector4[] rounds = new Vector4[256];
-    private float[] halfHeights = new float[256];
+    private RoundCore[] cores = new RoundCore[256];
     private bool[] isRound = new bool[256];
     private Rigidbody[] slotBodies = new Rigidbody[64];
-    private Vector3[] pushes = new Vector3[64];
-    private int[] lastPass = new int[64];
-    private bool[] moves = new bool[64];
+    private BodySlot[] slots = new BodySlot[64];
     private int[] pushedSlots = new int[64];
     private int slotCount;
     private int pushedCount;
@@ -51,33 +47,31 @@ internal sealed class ContactSolver
         {
             for (var i = 0; i < count; i++)
             {
-                var sa = pairSlots[2 * i];
-                var sb = pairSlots[2 * i + 1];
+                ref readonly var pair = ref solverPairs[i];
+                ref var a = ref slots[pair.slotA];
+                ref var b = ref slots[pair.slotB];
                 // A pair whose bodies have not moved since its last check cannot have changed.
-                if (pass > 0 && lastPass[sa] < pass - 1 && lastPass[sb] < pass - 1) continue;
-                var pa = pairs[2 * i];
-                var pb = pairs[2 * i + 1];
+                if (pass > 0 && a.lastPass < pass - 1 && b.lastPass < pass - 1) continue;
                 Vector3 normal;
                 float depth;
-                if (roundPairs[i])
+                if (pair.round)
                 {
-                    var ra = rounds[pa];
-                    var rb = rounds[pb];
-                    if (!ShapeMath.RoundPenetration(new Vector3(ra.X, ra.Y, ra.Z) + pushes[sa], halfHeights[pa], ra.W, new Vector3(rb.X, rb.Y, rb.Z) + pushes[sb], halfHeights[pb], rb.W, out normal, out depth)) continue;
+                    ref readonly var ra = ref cores[pair.proxyA];
+                    ref readonly var rb = ref cores[pair.proxyB];
+                    if (!ShapeMath.RoundPenetration(ra.center + a.push, ra.halfHeight, ra.radius, rb.center + b.push, rb.halfHeight, rb.radius, out normal, out depth)) continue;
                 }
-                else if (!ShapeMath.Penetration(shapes[pa], pushes[sa], shapes[pb], pushes[sb], out normal, out depth)) continue;
-                if (normal == Vector3.Zero) normal = TieDirection(broad[pa].id, broad[pb].id);
-                var aMoves = moves[sa];
-                var bMoves = moves[sb];
-                var share = aMoves && bMoves ? 0.5f * depth : depth;
-                if (aMoves) Push(sa, normal * share, pass);
-                if (bMoves) Push(sb, -normal * share, pass);
+                else if (!ShapeMath.Penetration(shapes[pair.proxyA], a.push, shapes[pair.proxyB], b.push, out normal, out depth)) continue;
+                if (normal == Vector3.Zero) normal = TieDirection(broad[pair.proxyA].id, broad[pair.proxyB].id);
+                var share = a.moves && b.moves ? 0.5f * depth : depth;
+                if (a.moves) Push(ref a, pair.slotA, normal * share, pass);
+                if (b.moves) Push(ref b, pair.slotB, -normal * share, pass);
             }
         }
         for (var i = 0; i < pushedCount; i++)
         {
-            var body = slotBodies[pushedSlots[i]];
-            body.push = pushes[pushedSlots[i]];
+            var slot = pushedSlots[i];
+            var body = slotBodies[slot];
+            body.push = slots[slot].push;
             body.pushed = true;
         }
     }
@@ -100,30 +94,29 @@ internal sealed class ContactSolver
     private void AssignSlots(BroadPhase broad, int[] pairs, int count)
     {
         if (++stamp == int.MaxValue) stamp = 1;
-        if (pairSlots.Length < 2 * count) pairSlots = new int[Math.Max(2 * count, 2 * pairSlots.Length)];
-        if (roundPairs.Length < count) roundPairs = new bool[Math.Max(count, 2 * roundPairs.Length)];
+        if (solverPairs.Length < count) solverPairs = new SolverPair[Math.Max(count, 2 * solverPairs.Length)];
         slotCount = NoSlot + 1;
-        pushes[NoSlot] = Vector3.Zero;
-        lastPass[NoSlot] = -1;
-        moves[NoSlot] = false;
-        if (rounds.Length < broad.Count)
+        slots[NoSlot] = new BodySlot(Vector3.Zero, -1, false);
+        if (cores.Length < broad.Count)
         {
-            var size = Math.Max(broad.Count, 2 * rounds.Length);
-            rounds = new Vector4[size];
-            halfHeights = new float[size];
+            var size = Math.Max(broad.Count, 2 * cores.Length);
+            cores = new RoundCore[size];
             isRound = new bool[size];
         }
         var shapes = broad.Shapes;
         for (var i = 0; i < 2 * count; i++)
         {
             var proxy = pairs[i];
-            pairSlots[i] = SlotOf(broad.Body(proxy));
             ref readonly var shape = ref shapes[proxy];
             isRound[proxy] = shape.kind == ShapeKind.Round;
-            rounds[proxy] = new Vector4(shape.center, shape.radius);
-            halfHeights[proxy] = shape.halfHeight;
+            cores[proxy] = new RoundCore(shape.center, shape.radius, shape.halfHeight);
         }
-        for (var i = 0; i < count; i++) roundPairs[i] = isRound[pairs[2 * i]] && isRound[pairs[2 * i + 1]];
+        for (var i = 0; i < count; i++)
+        {
+            var pa = pairs[2 * i];
+            var pb = pairs[2 * i + 1];
+            solverPairs[i] = new SolverPair(pa, pb, SlotOf(broad.Body(pa)), SlotOf(broad.Body(pb)), isRound[pa] && isRound[pb]);
+        }
     }
 
     private int SlotOf(Rigidbody? body)
@@ -135,30 +128,26 @@ internal sealed class ContactSolver
         body.solverStamp = stamp;
         body.solverSlot = slot;
         slotBodies[slot] = body;
-        pushes[slot] = Vector3.Zero;
-        lastPass[slot] = -1;
-        moves[slot] = !body.isKinematic;
+        slots[slot] = new BodySlot(Vector3.Zero, -1, !body.isKinematic);
         return slot;
     }
 
-    private void Push(int slot, Vector3 offset, int pass)
+    private void Push(ref BodySlot body, int slot, Vector3 offset, int pass)
     {
-        if (lastPass[slot] < 0)
+        if (body.lastPass < 0)
         {
             if (pushedCount == pushedSlots.Length) Array.Resize(ref pushedSlots, pushedSlots.Length * 2);
             pushedSlots[pushedCount++] = slot;
         }
-        pushes[slot] += offset;
-        lastPass[slot] = pass;
+        body.push += offset;
+        body.lastPass = pass;
     }
 
     private void Grow()
     {
         var size = slotBodies.Length * 2;
         Array.Resize(ref slotBodies, size);
-        Array.Resize(ref pushes, size);
-        Array.Resize(ref lastPass, size);
-        Array.Resize(ref moves, size);
+        Array.Resize(ref slots, size);
     }
 
     /// <summary>A direction to part two round shapes on the same spot; differs from pair to pair so a heap spreads evenly.</summary>
@@ -168,4 +157,13 @@ internal sealed class ContactSolver
         var angle = (h % 3600u) * (MathF.PI / 1800f);
         return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
+
+    /// <summary>A contact pair as the passes read it: its proxies, their bodies' slots, whether both shapes are round.</summary>
+    private readonly record struct SolverPair(int proxyA, int proxyB, int slotA, int slotB, bool round);
+
+    /// <summary>A round shape's core: the centre of its segment, its radius and the segment's half height.</summary>
+    private readonly record struct RoundCore(Vector3 center, float radius, float halfHeight);
+
+    /// <summary>A body's push so far in this solve, the last pass that pushed it (-1: none) and whether pushes move it.</summary>
+    private record struct BodySlot(Vector3 push, int lastPass, bool moves);
 }

@@ -34,8 +34,7 @@ public sealed class PhysicsWorld
     private readonly uint[] triggerPartners = Filled(~0u);
     private int[] pairs = new int[512];
     private int[] found = new int[64];
-    private float[] castEntries = new float[64];
-    private int[] castProxies = new int[64];
+    private readonly CastQueue castQueue = new();
     private int nextId;
 
     internal PhysicsWorld() { }
@@ -161,25 +160,18 @@ public sealed class PhysicsWorld
         // Nearest entry first: a sweep through a crowd stops at the first hero it meets instead
         // of testing them all. Where the box's bounds enter a collider's is never later than
         // where the box meets it, so once the next entry lies beyond the best hit none is nearer.
-        if (castEntries.Length < count)
-        {
-            castEntries = new float[Math.Max(count, 2 * castEntries.Length)];
-            castProxies = new int[castEntries.Length];
-        }
-        var reached = 0;
+        castQueue.Clear(count);
         for (var i = 0; i < count; i++)
         {
             ref readonly var bounds = ref broad.Bounds(found[i]);
-            if (!cull.Enters(bounds.min - extent, bounds.max + extent, maxDistance, out var enter)) continue;
-            castEntries[reached] = enter;
-            castProxies[reached++] = found[i];
+            if (cull.Enters(bounds.min - extent, bounds.max + extent, maxDistance, out var enter)) castQueue.Add(enter, found[i]);
         }
-        Array.Sort(castEntries, castProxies, 0, reached);
+        castQueue.Order();
         var best = float.PositiveInfinity;
         var bestProxy = -1;
-        for (var i = 0; i < reached && castEntries[i] <= best; i++)
+        while (castQueue.Count > 0 && castQueue.NearestEntry <= best)
         {
-            var proxy = castProxies[i];
+            var proxy = castQueue.Pop();
             var c = broad[proxy];
             if (!ShapeCast.Box(box, w, maxDistance, c.shape, out var t) || !IsBetter(t, proxy, best, bestProxy) || !c.IsActive) continue;
             best = t;

@@ -11,7 +11,7 @@ namespace Game.Presentation;
 /// <see cref="Figure.height"/> tall. Every LateUpdate it takes its pose from the
 /// <see cref="Animator"/> on its object (the <see cref="PoseKind"/> of the base layer's clip at
 /// its normalized time), easing from the old pose over <see cref="poseBlendTime"/> when the
-/// pose kind changes; its parts are laid out from that pose when the host reads them.
+/// pose kind changes; the pose is worked out, and its parts laid out, when the host reads them.
 /// </summary>
 public sealed class Humanoid : Figure
 {
@@ -46,6 +46,13 @@ public sealed class Humanoid : Figure
     private float blendProgress = 1f;
     private bool hasPose;
 
+    // The pose is worked out from these when first read after a frame: a crowd out of view,
+    // or the headless game, evaluates no pose.
+    private float phase;
+    private bool blending;
+    private FigurePose evaluated;
+    private bool evaluatedFresh = true;
+
     public Color skinColor = new(1f, 0.8f, 0.62f);
     public Color bodyColor = new(0.2f, 0.45f, 0.95f);
     public Color legColor = new(0.15f, 0.18f, 0.3f);
@@ -69,7 +76,17 @@ public sealed class Humanoid : Figure
     }
 
     /// <summary>The pose drawn this frame.</summary>
-    public FigurePose pose { get; private set; }
+    public FigurePose pose
+    {
+        get
+        {
+            if (evaluatedFresh) return evaluated;
+            var target = FigurePose.Evaluate(poseKind, phase);
+            evaluated = blending ? FigurePose.Lerp(blendFrom, target, blendProgress) : target;
+            evaluatedFresh = true;
+            return evaluated;
+        }
+    }
 
     /// <summary>The kind of the pose drawn this frame, from the animator's current clip.</summary>
     public PoseKind poseKind { get; private set; }
@@ -105,6 +122,8 @@ public sealed class Humanoid : Figure
     /// <summary>Eases from the given pose into the animator's over <see cref="poseBlendTime"/>, as at a change of pose kind.</summary>
     public void BlendFrom(in FigurePose from)
     {
+        // This frame's pose is worked out before its blend changes under it.
+        _ = pose;
         blendFrom = from;
         blendProgress = poseBlendTime > 0f ? 0f : 1f;
         hasPose = true;
@@ -114,17 +133,16 @@ public sealed class Humanoid : Figure
     {
         if (!animator.Alive()) animator = GetComponent<Animator>();
         var kind = PoseKind.None;
-        var phase = 0f;
+        var at = 0f;
         if (animator.Alive())
         {
             var clip = animator.GetCurrentClip();
             if (clip != null)
             {
                 kind = clip.pose is PoseKind clipPose ? clipPose : PoseKind.None;
-                phase = animator.GetNormalizedTime();
+                at = animator.GetNormalizedTime();
             }
         }
-        var target = FigurePose.Evaluate(kind, phase);
         if (!hasPose)
         {
             blendProgress = 1f;
@@ -134,14 +152,12 @@ public sealed class Humanoid : Figure
             blendFrom = pose;
             blendProgress = 0f;
         }
-        if (blendProgress < 1f)
-        {
-            blendProgress = MathF.Min(1f, blendProgress + deltaTime / MathF.Max(poseBlendTime, 1e-4f));
-            target = FigurePose.Lerp(blendFrom, target, blendProgress);
-        }
+        blending = blendProgress < 1f;
+        if (blending) blendProgress = MathF.Min(1f, blendProgress + deltaTime / MathF.Max(poseBlendTime, 1e-4f));
         hasPose = true;
         poseKind = kind;
-        pose = target;
+        phase = at;
+        evaluatedFresh = false;
     }
 
     protected override void LayOut() => Place(pose);

@@ -56,6 +56,44 @@ public class FrameOrderTests
             r.log);
     }
 
+    [Fact]
+    public void BehavioursUpdateInTheOrderTheyWereLastEnabledHoweverManyLeaveBetweenFrames()
+    {
+        // A few leaving between frames leave holes that stay; many leaving get them closed.
+        var host = new HeadlessHost();
+        var log = new List<int>();
+        var all = new List<Numbered>();
+        for (var i = 0; i < 40; i++)
+        {
+            var b = new GameObject($"n{i}").AddComponent<Numbered>();
+            b.id = i;
+            b.updates = log;
+            all.Add(b);
+        }
+        var enabled = new List<int>(Enumerable.Range(0, 40));
+        host.Step();
+        var random = new Random(5);
+        int[] leaving = [1, 3, 12, 0, 2, 20, 1, 5];
+        foreach (var count in leaving)
+        {
+            for (var k = 0; k < count && enabled.Count > 0; k++)
+            {
+                var gone = enabled[random.Next(enabled.Count)];
+                all[gone].enabled = false;
+                enabled.Remove(gone);
+            }
+            var back = all.Where(b => !b.enabled).OrderBy(_ => random.Next()).Take(count / 2).ToList();
+            foreach (var b in back)
+            {
+                b.enabled = true;
+                enabled.Add(b.id);
+            }
+            log.Clear();
+            host.Step();
+            Assert.Equal(enabled, log);
+        }
+    }
+
     private class Quiet : Behaviour;
 
     private class Updating : Behaviour

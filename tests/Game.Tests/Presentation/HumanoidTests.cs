@@ -15,14 +15,19 @@ public class HumanoidTests
     private static (HeadlessHost host, Humanoid figure, Animator animator) Make()
     {
         var host = new HeadlessHost(0.05f);
-        var go = new GameObject("hero");
+        var (figure, animator) = MakeFigure("hero");
+        figure.poseBlendTime = 0f;
+        return (host, figure, animator);
+    }
+
+    private static (Humanoid figure, Animator animator) MakeFigure(string name)
+    {
+        var go = new GameObject(name);
         var animator = go.AddComponent<Animator>();
         animator.AddState("Idle", new AnimationClip("idle", 2f, true, PoseKind.Idle));
         animator.AddState("Run", new AnimationClip("run", 0.6f, true, PoseKind.Run));
         animator.AddState("Win", new AnimationClip("win", 1f, true, PoseKind.Win));
-        var figure = go.AddComponent<Humanoid>();
-        figure.poseBlendTime = 0f;
-        return (host, figure, animator);
+        return (go.AddComponent<Humanoid>(), animator);
     }
 
     private static Vector3 PointOf(Humanoid figure, FigurePartKind kind, Vector3 local)
@@ -129,6 +134,41 @@ public class HumanoidTests
         Assert.InRange(figure.pose.leftArmSwing, 1f, target - 1f);
         host.StepSeconds(0.2f);
         Assert.Equal(target, figure.pose.leftArmSwing, 3);
+    }
+
+    [Fact]
+    public void AFigureWhosePoseIsNotReadEveryFrameBlendsAsOneThatIs()
+    {
+        // Poses are worked out when read; a change of kind must still blend from the pose the
+        // figure had in the frame before, whether or not anyone read it then.
+        var host = new HeadlessHost(1f / 60f);
+        var (watched, watchedAnimator) = MakeFigure("watched");
+        var (unseen, unseenAnimator) = MakeFigure("unseen");
+        foreach (var (figure, animator) in new[] { (watched, watchedAnimator), (unseen, unseenAnimator) })
+        {
+            figure.poseBlendTime = 0.2f;
+            animator.Play("Run", 0, 0.3f);
+        }
+        var changes = new Dictionary<int, string> { [5] = "Idle", [9] = "Win", [20] = "Run" };
+        for (var frame = 0; frame < 40; frame++)
+        {
+            if (changes.TryGetValue(frame, out var state))
+            {
+                watchedAnimator.Play(state);
+                unseenAnimator.Play(state);
+            }
+            if (frame == 24)
+            {
+                // Mid-blend: the pose of the frame before stays what it was until the next frame.
+                watched.BlendFrom(FigurePose.Evaluate(PoseKind.Win, 0.5f));
+                unseen.BlendFrom(FigurePose.Evaluate(PoseKind.Win, 0.5f));
+                Assert.Equal(watched.pose, unseen.pose);
+            }
+            host.Step();
+            _ = watched.pose;
+            if (frame % 7 == 6) Assert.Equal(watched.pose, unseen.pose);
+        }
+        Assert.Equal(watched.pose, unseen.pose);
     }
 
     [Theory]
