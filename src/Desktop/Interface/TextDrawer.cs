@@ -36,12 +36,12 @@ public sealed class TextDrawer
         // Sizes below are in local units; pixels are local units times the screen scale.
         var size = label.fontSize;
         var font = fonts.Get(label.bold);
-        var (width, height) = Measure(font, text, lines, size, scale);
+        var (width, height) = Measure(label.bold, font, text, lines, size, scale);
         if (label.bestFit && (width > rect.width || height > rect.height) && width > 0f && height > 0f)
         {
             var fit = MathF.Min(rect.width / width, rect.height / height);
             size = MathF.Max(label.minFontSize, size * fit);
-            (width, height) = Measure(font, text, lines, size, scale);
+            (width, height) = Measure(label.bold, font, text, lines, size, scale);
         }
         var pixels = size * scale.Y;
         var spacing = FontSet.Spacing(font, pixels);
@@ -61,7 +61,7 @@ public sealed class TextDrawer
         {
             var line = lines == null ? text : lines[i];
             if (line.Length == 0) continue;
-            var lineWidth = Raylib.MeasureTextEx(font, line, pixels, spacing).X / scale.X;
+            var lineWidth = fonts.Measure(label.bold, line, pixels, spacing).X / scale.X;
             var left = column switch
             {
                 0 => rect.xMin,
@@ -76,13 +76,13 @@ public sealed class TextDrawer
     }
 
     /// <summary>The text block's size in local units at a font size.</summary>
-    private static (float width, float height) Measure(Font font, string text, string[]? lines, float size, Vector2 pixelsPerUnit)
+    private (float width, float height) Measure(bool bold, Font font, string text, string[]? lines, float size, Vector2 pixelsPerUnit)
     {
         var pixels = size * pixelsPerUnit.Y;
         var spacing = FontSet.Spacing(font, pixels);
-        if (lines == null) return (Raylib.MeasureTextEx(font, text, pixels, spacing).X / pixelsPerUnit.X, size);
+        if (lines == null) return (fonts.Measure(bold, text, pixels, spacing).X / pixelsPerUnit.X, size);
         var widest = 0f;
-        for (var i = 0; i < lines.Length; i++) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, lines[i], pixels, spacing).X);
+        for (var i = 0; i < lines.Length; i++) widest = MathF.Max(widest, fonts.Measure(bold, lines[i], pixels, spacing).X);
         return (widest / pixelsPerUnit.X, size * (1f + (lines.Length - 1) * LineHeight));
     }
 

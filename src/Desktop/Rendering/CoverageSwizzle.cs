@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Desktop.Rendering;
 
 /// <summary>
@@ -18,7 +16,7 @@ public static unsafe class CoverageSwizzle
     private const int One = 1;
     private const int Red = 0x1903;
 
-    private static readonly delegate* unmanaged<int, int, int, void> texParameter = Find();
+    private static readonly delegate* unmanaged<int, int, int, void> texParameter = (delegate* unmanaged<int, int, int, void>)SystemOpenGl.Find("glTexParameteri");
 
     public static bool Available => texParameter != null;
 
@@ -31,15 +29,5 @@ public static unsafe class CoverageSwizzle
         texParameter(Texture2D, SwizzleB, One);
         texParameter(Texture2D, SwizzleA, Red);
         Raylib_cs.Rlgl.DisableTexture();
-    }
-
-    private static delegate* unmanaged<int, int, int, void> Find()
-    {
-        // glTexParameteri is as old as OpenGL, so each system's library exports it directly.
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle)) return null;
-        return NativeLibrary.TryGetExport(handle, "glTexParameteri", out var call) ? (delegate* unmanaged<int, int, int, void>)call : null;
     }
 }

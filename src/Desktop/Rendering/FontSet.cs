@@ -51,6 +51,9 @@ public sealed class FontSet : IDisposable
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>The size of a text's block in a face, as raylib measures it.</summary>
+    public Vector2 Measure(bool bold, string text, float size, float spacing) => (bold ? this.bold : regular).Layout.Measure(text, size, spacing);
+
     /// <summary>
     /// Space between letters at a drawn size: the same share of the size at every size
     /// (raylib's own small font keeps its wider share).
@@ -67,7 +70,7 @@ public sealed class FontSet : IDisposable
         var face = bold ? this.bold : regular;
         if (face.IsField && shader != null)
         {
-            shader.Draw(face.Font, text, position, size, spacing, degrees, fill, outline, outlineColor);
+            shader.Draw(face.Layout, text, position, size, spacing, degrees, fill, outline, outlineColor);
             return;
         }
         if (outline > 0f && outlineColor.A > 0) TextOutline.Draw(face.Font, text, position, size, spacing, outline, outlineColor, degrees);
@@ -154,6 +157,7 @@ public sealed class FontSet : IDisposable
             Path = path;
             this.loaded = loaded;
             IsField = isField;
+            Layout = new GlyphLayout(Font);
         }
 
         /// <summary>The first installed file that loads as a font, as coverage; raylib's own font when none does.</summary>
@@ -182,6 +186,8 @@ public sealed class FontSet : IDisposable
         public string? Path { get; }
 
         public bool IsField { get; }
+
+        public GlyphLayout Layout { get; }
 
         public Font Font => loaded ?? Raylib.GetFontDefault();
 

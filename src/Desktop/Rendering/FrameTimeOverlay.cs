@@ -59,7 +59,7 @@ public sealed class FrameTimeOverlay
             total = 0;
             longest = 0;
             textScale = scale.InterfaceScale;
-            var size = Raylib.MeasureTextEx(fonts.Regular, text, TextSize * textScale, textScale);
+            var size = fonts.Measure(false, text, TextSize * textScale, textScale);
             footprint.Collect(world, occupied);
             placed = ReadoutPlacement.Place(new Vector2(size.X + 2f * PadX * textScale, size.Y + 2f * PadY * textScale), world.Screen.width, world.Screen.height, occupied, ref spot);
         }

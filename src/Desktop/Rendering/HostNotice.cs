@@ -44,7 +44,7 @@ public sealed class HostNotice
         var size = TextSize * grow;
         var font = fonts.Bold;
         var spacing = FontSet.Spacing(font, size);
-        var extent = Raylib.MeasureTextEx(font, text, size, spacing);
+        var extent = fonts.Measure(true, text, size, spacing);
         var box = new Rectangle((screenWidth - extent.X) * 0.5f - PadX * grow, TopGap * grow, extent.X + 2f * PadX * grow, extent.Y + 2f * PadY * grow);
         Raylib.DrawRectangleRounded(box, 0.5f, 8, new Color(0, 0, 0, (int)(190 * opacity)));
         fonts.Draw(true, text, new Vector2(box.X + PadX * grow, box.Y + PadY * grow), size, spacing, 0f, new Color(255, 255, 255, (int)(255 * opacity)), 0f, default);

@@ -37,7 +37,7 @@ public sealed class LabelDrawer
             var size = letterPixels / CapHeightShare;
             var font = fonts.Get(label.bold);
             var spacing = FontSet.Spacing(font, size);
-            var extent = Raylib.MeasureTextEx(font, text, size, spacing);
+            var extent = fonts.Measure(label.bold, text, size, spacing);
             var centre = new Vector2(point.X, screenHeight - point.Y);
             if (centre.X + extent.X < 0f || centre.X - extent.X > camera.pixelWidth || centre.Y + extent.Y < 0f || centre.Y - extent.Y > screenHeight) continue;
             var corner = centre - extent * 0.5f;

@@ -8,8 +8,10 @@ namespace Desktop.Rendering;
 /// Draws what one camera sees of the scene with our lit shaders: opaque things first (the
 /// settled mesh renderers from their kept meshes, the moving ones batched, the figures' parts
 /// by instancing), then without depth writes soft round shadows under figures and
-/// shadow-casting meshes, see-through meshes and particles, gathered into one batch. A frame
-/// kept for the reference is drawn all batched, so it holds every triangle placed in the world.
+/// shadow-casting meshes, see-through meshes and particles, gathered into one batch. The
+/// driver is started on the settled meshes and again on the figures as soon as each is drawn
+/// (<see cref="DriverFlush"/>). A frame kept for the reference is drawn all batched, so it
+/// holds every triangle placed in the world.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {
@@ -73,6 +75,8 @@ public sealed class SceneDrawer : IDisposable
             settled.Update(registry.meshRenderers, settledMeshes, moving);
             var volume = new ViewVolume(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()), view.Position, far);
             settledMeshes.Draw(batch.Material, volume);
+            // The road and the scenery, the most pixels, are filled while the rest is drawn.
+            DriverFlush.Now();
             for (var i = 0; i < moving.Count; i++)
             {
                 var renderer = moving[i];
@@ -84,6 +88,7 @@ public sealed class SceneDrawer : IDisposable
             batch.Draw();
             InstanceFigures(registry.figures, volume);
             parts.Draw();
+            DriverFlush.Now();
         }
 
         // Blending keeps the order: shadows, see-through meshes, particles.

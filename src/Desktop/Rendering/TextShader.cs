@@ -6,7 +6,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws text from a distance-field atlas (<see cref="DistanceFieldFont"/>): the distance turned
 /// into coverage over one screen pixel, so text is crisp at any size, and an outline of a
-/// given width and colour laid under the fill in the same draw. Texts drawn one after another
+/// given width and colour laid under the fill in the same draw. Glyph quads go straight into
+/// raylib's batch as <see cref="GlyphLayout"/> places them. Texts drawn one after another
 /// share a batch while their outlines are alike; a different outline first draws what was
 /// batched. Whoever draws anything else after text calls <see cref="End"/> first.
 /// </summary>
@@ -81,8 +82,9 @@ public sealed class TextShader : IDisposable
     /// outline this many screen pixels wide (none at 0); outlines wider than the field reaches
     /// are drawn as wide as it does.
     /// </summary>
-    public void Draw(Font font, string text, Vector2 position, float size, float spacing, float degrees, Raylib_cs.Color fill, float outline, Raylib_cs.Color outlineColor)
+    public void Draw(GlyphLayout layout, string text, Vector2 position, float size, float spacing, float degrees, Raylib_cs.Color fill, float outline, Raylib_cs.Color outlineColor)
     {
+        var font = layout.Font;
         var width = outline > 0f && size > 0f && outlineColor.A > 0 ? MathF.Min(outline * font.BaseSize / size, DistanceFieldFont.OutlineReach * font.BaseSize) : 0f;
         var ink = width > 0f ? new Vector4(outlineColor.R, outlineColor.G, outlineColor.B, outlineColor.A) / 255f : Vector4.Zero;
         if (!drawing)
@@ -97,7 +99,13 @@ public sealed class TextShader : IDisposable
             Rlgl.DrawRenderBatchActive();
             Set(width, ink);
         }
-        Raylib.DrawTextPro(font, text, position, Vector2.Zero, degrees, size, spacing, fill);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(fill.R, fill.G, fill.B, fill.A);
+        var quads = new BatchQuads();
+        layout.Write(text, position, size, spacing, degrees, ref quads);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Draws the batched text and goes back to raylib's own shader.</summary>
@@ -117,4 +125,20 @@ public sealed class TextShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
+
+    /// <summary>Glyph quads into raylib's batch, corners in the order its texture drawing gives them.</summary>
+    private struct BatchQuads : IGlyphSink
+    {
+        public readonly void Add(in GlyphQuad quad)
+        {
+            Rlgl.TexCoord2f(quad.UvMin.X, quad.UvMin.Y);
+            Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
+            Rlgl.TexCoord2f(quad.UvMin.X, quad.UvMax.Y);
+            Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
+            Rlgl.TexCoord2f(quad.UvMax.X, quad.UvMax.Y);
+            Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
+            Rlgl.TexCoord2f(quad.UvMax.X, quad.UvMin.Y);
+            Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+        }
+    }
 }
