@@ -22,7 +22,6 @@ internal sealed class ContactSolver
 
     // Round shapes by proxy number, packed small: a crowd's contacts are nearly all round.
     private RoundCore[] cores = new RoundCore[256];
-    private bool[] isRound = new bool[256];
     private Rigidbody[] slotBodies = new Rigidbody[64];
     private BodySlot[] slots = new BodySlot[64];
     private int[] pushedSlots = new int[64];
@@ -97,25 +96,19 @@ internal sealed class ContactSolver
         if (solverPairs.Length < count) solverPairs = new SolverPair[Math.Max(count, 2 * solverPairs.Length)];
         slotCount = NoSlot + 1;
         slots[NoSlot] = new BodySlot(Vector3.Zero, -1, false);
-        if (cores.Length < broad.Count)
-        {
-            var size = Math.Max(broad.Count, 2 * cores.Length);
-            cores = new RoundCore[size];
-            isRound = new bool[size];
-        }
+        if (cores.Length < broad.Count) cores = new RoundCore[Math.Max(broad.Count, 2 * cores.Length)];
         var shapes = broad.Shapes;
         for (var i = 0; i < 2 * count; i++)
         {
             var proxy = pairs[i];
             ref readonly var shape = ref shapes[proxy];
-            isRound[proxy] = shape.kind == ShapeKind.Round;
             cores[proxy] = new RoundCore(shape.center, shape.radius, shape.halfHeight);
         }
         for (var i = 0; i < count; i++)
         {
             var pa = pairs[2 * i];
             var pb = pairs[2 * i + 1];
-            solverPairs[i] = new SolverPair(pa, pb, SlotOf(broad.Body(pa)), SlotOf(broad.Body(pb)), isRound[pa] && isRound[pb]);
+            solverPairs[i] = new SolverPair(pa, pb, SlotOf(broad.Body(pa)), SlotOf(broad.Body(pb)), shapes[pa].kind == ShapeKind.Round && shapes[pb].kind == ShapeKind.Round);
         }
     }
 
