@@ -3,10 +3,10 @@ namespace Engine.Physics;
 /// <summary>
 /// The active colliders of the last physics step with their world bounds, built once per step.
 /// Overlapping pairs come from a <see cref="PairGrid"/> (a crowd packed along any axis costs a
-/// few neighbours per hero); range queries sweep an order sorted once per step by the near end
-/// of the bounds along z, the road's length. Pushes move the bounds afterwards without a
-/// re-sort: range searches widen by the largest push along z instead, and the grid is laid
-/// again for the next pass. Proxy numbers follow registration order, so sorting proxy numbers
+/// few neighbours per hero); range queries sweep an order by the near end of the bounds along
+/// z, the road's length, sorted when the first query after a build needs it: a step that
+/// nothing queries sorts nothing, and a step's pushes, made before any query can run, cost no
+/// sort of their own. The grid is laid again for each pass. Proxy numbers follow registration order, so sorting proxy numbers
 /// sorts by registration. Bounds, layers, kinds and bodies sit in flat arrays so scans stay in
 /// cache.
 /// </summary>
@@ -24,12 +24,12 @@ internal sealed class BroadPhase
     private Rigidbody?[] bodies = new Rigidbody?[256];
     private float[] keys = new float[256];
     private int[] order = new int[256];
-    private int[] ranks = new int[256];
     private Aabb[] sortedBounds = new Aabb[256];
     private int[] wide = new int[16];
     private int wideCount;
     private float maxSpan;
-    private float drift;
+    private bool sorted;
+    private readonly KeyOrder keyOrder = new();
     private readonly PairGrid grid = new();
 
     public int Count { get; private set; }
@@ -43,11 +43,10 @@ internal sealed class BroadPhase
 
     public Rigidbody? Body(int proxy) => bodies[proxy];
 
-    /// <summary>Refreshes every active collider's world shape and sorts them along z.</summary>
+    /// <summary>Refreshes every active collider's world shape; the order along z waits for a query.</summary>
     public void Build(List<Collider> colliders)
     {
         var count = 0;
-        var sameProxies = true;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -60,7 +59,6 @@ internal sealed class BroadPhase
             c.shape = shape;
             c.body = body;
             c.proxy = count;
-            if (!ReferenceEquals(proxies[count], c)) sameProxies = false;
             proxies[count] = c;
             shapes[count] = shape;
             bounds[count] = shape.Bounds();
@@ -75,13 +73,11 @@ internal sealed class BroadPhase
         }
         Array.Clear(proxies, count, Count > count ? Count - count : 0);
         Array.Clear(bodies, count, Count > count ? Count - count : 0);
-        // Every build ends sorted, so the same proxies as the last build have an order to start from.
-        var reorder = sameProxies && count == Count;
         Count = count;
-        Sort(reorder);
+        sorted = false;
     }
 
-    /// <summary>Moves the shape of every proxy whose body was pushed by that push; the order stays, widened by the largest push.</summary>
+    /// <summary>Moves the shape of every proxy whose body was pushed by that push; the next query sorts them again.</summary>
     public void ApplyPushes()
     {
         for (var i = 0; i < Count; i++)
@@ -92,9 +88,8 @@ internal sealed class BroadPhase
             shapes[i].center += push;
             bounds[i].min += push;
             bounds[i].max += push;
-            sortedBounds[ranks[i]] = bounds[i];
-            drift = MathF.Max(drift, MathF.Abs(push.Z));
         }
+        sorted = false;
     }
 
     /// <summary>
@@ -118,11 +113,11 @@ internal sealed class BroadPhase
     /// </summary>
     public int Query(in Aabb box, int layerMask, bool includeTriggers, ref int[] results)
     {
+        if (!sorted) Sort();
         var mask = (uint)layerMask;
         var found = 0;
-        // Pushed bounds lie at most drift from their keys.
-        var upper = box.max.Z + drift;
-        for (var i = LowerBound(box.min.Z - maxSpan - drift); i < Count; i++)
+        var upper = box.max.Z;
+        for (var i = LowerBound(box.min.Z - maxSpan); i < Count; i++)
         {
             if (keys[i] > upper) break;
             ref readonly var b = ref sortedBounds[i];
@@ -142,25 +137,16 @@ internal sealed class BroadPhase
 
     private bool IsTrigger(int proxy) => (kinds[proxy] & ProxyKind.Trigger) != 0;
 
-    /// <summary>
-    /// Orders the proxies by the near end of their bounds. With the same proxies as the last
-    /// build, that build's order is sorted again by insertion: between two steps a crowd moves
-    /// together, so few proxies change places.
-    /// </summary>
-    private void Sort(bool fromLastOrder)
+    /// <summary>Orders the proxies by the near end of their bounds and sets the wide ones aside.</summary>
+    private void Sort()
     {
         wideCount = 0;
         maxSpan = 0f;
-        drift = 0f;
         for (var i = 0; i < Count; i++)
         {
             ref readonly var b = ref bounds[i];
-            if (fromLastOrder) keys[i] = bounds[order[i]].min.Z;
-            else
-            {
-                keys[i] = b.min.Z;
-                order[i] = i;
-            }
+            keys[i] = b.min.Z;
+            order[i] = i;
             var span = b.max.Z - b.min.Z;
             if (span > WideSpan)
             {
@@ -172,37 +158,13 @@ internal sealed class BroadPhase
                 maxSpan = span;
             }
         }
-        if (!fromLastOrder || !InsertionSort()) Array.Sort(keys, order, 0, Count);
+        keyOrder.Sort(keys, order, Count);
         for (var i = 0; i < Count; i++)
         {
             var proxy = order[i];
             sortedBounds[i] = bounds[proxy];
-            ranks[proxy] = i;
         }
-    }
-
-    /// <summary>Sorts a nearly sorted order in place; false, partly sorted, once it has moved too much for that to pay.</summary>
-    private bool InsertionSort()
-    {
-        var budget = 8 * Count;
-        for (var i = 1; i < Count; i++)
-        {
-            var key = keys[i];
-            if (!(key < keys[i - 1])) continue;
-            var proxy = order[i];
-            var j = i - 1;
-            while (j >= 0 && key < keys[j])
-            {
-                keys[j + 1] = keys[j];
-                order[j + 1] = order[j];
-                j--;
-            }
-            keys[j + 1] = key;
-            order[j + 1] = proxy;
-            budget -= i - j;
-            if (budget < 0) return false;
-        }
-        return true;
+        sorted = true;
     }
 
     /// <summary>The first place in the order whose near end is at least the value.</summary>
@@ -236,7 +198,6 @@ internal sealed class BroadPhase
         Array.Resize(ref bodies, size);
         Array.Resize(ref keys, size);
         Array.Resize(ref order, size);
-        Array.Resize(ref ranks, size);
         Array.Resize(ref sortedBounds, size);
     }
 }
