@@ -131,6 +131,9 @@ internal sealed class PairGrid
                             ref readonly var entry = ref entries[e];
                             e = entry.next;
                             var b = entry.proxy;
+                            // A cell lists its proxies from the highest number down, and a
+                            // solid pass takes a pair from its lower proxy only.
+                            if (!triggersOnly && b <= a) break;
                             if ((partnerLayers & 1ul << entry.layer) == 0 || b == a || !IsOtherSide(a, b, kinds, triggersOnly)) continue;
                             ref readonly var boxB = ref boxes[b];
                             // Only in the first cell both cover.
