@@ -5,11 +5,12 @@ namespace Engine.Physics;
 /// <summary>
 /// A grid of cells about a hero's size, hashed, for finding overlapping bounds: as wide and
 /// deep as a hero is tall and twice as high, so a hero on the ground lies in one layer of
-/// cells. Each proxy is listed in the cells its bounds cover; a cell knows the layers it holds,
-/// so a pass skips the cells with no layer its proxy can pair with: a crowd whose own pairs are
-/// ignored or silent does not look through itself. Two proxies are tested once, in the first
-/// cell both cover, and only from a source of the pass (every proxy for contacts, the triggers
-/// for trigger contacts). Bounds that cover too many cells (a whole road) are kept aside and
+/// cells. Each proxy is listed in the cells its bounds cover, triggers and solids apart, each
+/// list from the highest proxy number down; a cell knows the layers of each list, so a pass
+/// skips the lists with no layer its proxy can pair with: a crowd whose own pairs are ignored
+/// or silent does not look through itself. Two proxies are tested once, in the first cell both
+/// cover, and only from a source of the pass (every proxy for contacts, the triggers for trigger
+/// contacts), two sources from the lower one. Bounds that cover too many cells (a whole road) are kept aside and
 /// tested against every proxy. A cell and an entry each sit in one struct, so a look-up reads
 /// one cache line. Nothing is allocated once the tables have grown to the scene.
 /// </summary>
@@ -77,15 +78,25 @@ internal sealed class PairGrid
             if (covered[p] == Excluded || covered[p] > MaxCellsPerProxy) continue;
             ref readonly var box = ref boxes[p];
             var layer = layers[p] < 0 ? NoLayer : layers[p];
+            var trigger = (kinds[p] & ProxyKind.Trigger) != 0;
             for (var x = box.min.x; x <= box.max.x; x++)
                 for (var y = box.min.y; y <= box.max.y; y++)
                     for (var z = box.min.z; z <= box.max.z; z++)
                     {
                         ref var cell = ref slots[Slot(x, y, z, claim: true)];
                         var e = entryCount++;
-                        entries[e] = new Entry(p, cell.head, layer);
-                        cell.head = e;
-                        cell.layers |= 1ul << layer;
+                        if (trigger)
+                        {
+                            entries[e] = new Entry(p, cell.triggerHead, layer);
+                            cell.triggerHead = e;
+                            cell.triggerLayers |= 1ul << layer;
+                        }
+                        else
+                        {
+                            entries[e] = new Entry(p, cell.solidHead, layer);
+                            cell.solidHead = e;
+                            cell.solidLayers |= 1ul << layer;
+                        }
                     }
         }
     }
@@ -125,22 +136,33 @@ internal sealed class PairGrid
                         var slot = Slot(x, y, z, claim: false);
                         if (slot < 0) continue;
                         ref readonly var cell = ref slots[slot];
-                        if ((cell.layers & partnerLayers) == 0) continue;
-                        for (var e = cell.head; e >= 0;)
-                        {
-                            ref readonly var entry = ref entries[e];
-                            e = entry.next;
-                            var b = entry.proxy;
-                            // A cell lists its proxies from the highest number down, and a
-                            // solid pass takes a pair from its lower proxy only.
-                            if (!triggersOnly && b <= a) break;
-                            if ((partnerLayers & 1ul << entry.layer) == 0 || b == a || !IsOtherSide(a, b, kinds, triggersOnly)) continue;
-                            ref readonly var boxB = ref boxes[b];
-                            // Only in the first cell both cover.
-                            if (Math.Max(boxA.min.x, boxB.min.x) != x || Math.Max(boxA.min.y, boxB.min.y) != y || Math.Max(boxA.min.z, boxB.min.z) != z) continue;
-                            if (ba.Overlaps(bounds[b])) Report(ref visitor, a, b);
-                        }
+                        // A solid pass has no triggers listed, and every one of its proxies is a
+                        // source; a trigger pass takes every solid and the triggers above its own.
+                        if ((cell.solidLayers & partnerLayers) != 0)
+                            VisitList(cell.solidHead, a, triggersOnly ? -1 : a, x, y, z, partnerLayers, bounds, ref visitor);
+                        if ((cell.triggerLayers & partnerLayers) != 0)
+                            VisitList(cell.triggerHead, a, a, x, y, z, partnerLayers, bounds, ref visitor);
                     }
+        }
+    }
+
+    /// <summary>Reports the proxies of one cell's list above the floor that pair with a, down to the first at or below it.</summary>
+    private void VisitList<TVisitor>(int head, int a, int floor, int x, int y, int z, ulong partnerLayers, Aabb[] bounds, ref TVisitor visitor)
+        where TVisitor : struct, IPairVisitor
+    {
+        ref readonly var boxA = ref boxes[a];
+        ref readonly var ba = ref bounds[a];
+        for (var e = head; e >= 0;)
+        {
+            ref readonly var entry = ref entries[e];
+            e = entry.next;
+            var b = entry.proxy;
+            if (b <= floor) break;
+            if ((partnerLayers & 1ul << entry.layer) == 0 || b == a) continue;
+            ref readonly var boxB = ref boxes[b];
+            // Only in the first cell both cover.
+            if (Math.Max(boxA.min.x, boxB.min.x) != x || Math.Max(boxA.min.y, boxB.min.y) != y || Math.Max(boxA.min.z, boxB.min.z) != z) continue;
+            if (ba.Overlaps(bounds[b])) Report(ref visitor, a, b);
         }
     }
 
@@ -194,15 +216,15 @@ internal sealed class PairGrid
             slot = (slot + 1) & mask;
         }
         if (!claim) return -1;
-        slots[slot] = new CellSlot { x = x, y = y, z = z, stamp = stamp, head = -1 };
+        slots[slot] = new CellSlot { x = x, y = y, z = z, stamp = stamp, solidHead = -1, triggerHead = -1 };
         return slot;
     }
 
-    /// <summary>A cell of this build (its stamp), its newest entry and the layers of its entries as bits.</summary>
+    /// <summary>A cell of this build (its stamp), the newest entry of each list and the layers of each list's entries as bits.</summary>
     private struct CellSlot
     {
-        public int x, y, z, stamp, head;
-        public ulong layers;
+        public int x, y, z, stamp, solidHead, triggerHead;
+        public ulong solidLayers, triggerLayers;
     }
 
     /// <summary>One proxy listed in one cell, and the cell's entry listed before it.</summary>
