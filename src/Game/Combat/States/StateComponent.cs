@@ -10,8 +10,11 @@ namespace Game.Combat;
 public sealed class StateComponent : BaseComponent, IStateComponent
 {
     private bool _isLocked;
-    // Sized when the unit is made, so registering its states on its first frame allocates nothing.
-    private readonly Dictionary<string, IState> _dicState = new(8, StringComparer.Ordinal);
+    // A unit has a handful of states, looked up by walking them: a crowd of a thousand changing
+    // state in one frame reads one array per unit instead of a dictionary's three. Sized when
+    // the unit is made, so registering its states on its first frame allocates nothing.
+    private (string key, IState state)[] entries = new (string, IState)[8];
+    private int stateCount;
     private IState? currentState;
     private string keyTemp = "";
 
@@ -36,7 +39,9 @@ public sealed class StateComponent : BaseComponent, IStateComponent
     public void AddState(IState _state)
     {
         keyTemp = StateKey.Of(_state);
-        _dicState.TryAdd(keyTemp, _state);
+        if (Find(keyTemp) != null) return;
+        if (stateCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        entries[stateCount++] = (keyTemp, _state);
     }
 
     public void ChangeState(IState _state) => Change(StateKey.Of(_state), ignoreCurrent: false);
@@ -47,7 +52,7 @@ public sealed class StateComponent : BaseComponent, IStateComponent
 
     public bool IsCurrentState(IState _state) => ReferenceEquals(currentState, _state);
 
-    public IState? GetState(string name) => _dicState.GetValueOrDefault(name);
+    public IState? GetState(string name) => Find(name);
 
     private void OnBrainAddState(IReadOnlyList<IState> states)
     {
@@ -63,9 +68,17 @@ public sealed class StateComponent : BaseComponent, IStateComponent
     {
         if (_isLocked) return;
         keyTemp = key;
-        if (!_dicState.TryGetValue(key, out var registered)) return;
+        var registered = Find(key);
+        if (registered == null) return;
         if (ignoreCurrent && ReferenceEquals(registered, currentState)) return;
         currentState = registered;
         Actor.ActorAction.OnStateChanged?.Invoke(registered);
+    }
+
+    private IState? Find(string key)
+    {
+        for (var i = 0; i < stateCount; i++)
+            if (string.Equals(entries[i].key, key)) return entries[i].state;
+        return null;
     }
 }
