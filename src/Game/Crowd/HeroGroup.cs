@@ -32,6 +32,13 @@ public sealed class HeroGroup : Trap_Hero
     public const float PullSpeed = 1f;
     public const float AttackPullSpeed = 8f;
 
+    /// <summary>
+    /// Heroes set running in one frame when a fight ends. A larger crowd (the largest setting
+    /// and beyond) sets off a wave a frame and is measured once the last wave has, so that no
+    /// frame pays for a thousand heroes changing clip on top of the fight's last step.
+    /// </summary>
+    public const int SetOffPerFrame = 250;
+
     /// <summary>Half-width of the road band the outer heroes stay in.</summary>
     public float width = 6.5f;
 
@@ -57,6 +64,10 @@ public sealed class HeroGroup : Trap_Hero
     private Vector3[] heroPositions = [];
     private bool subscribed;
     private bool regroupPending;
+
+    /// <summary>The first hero of the next wave to set off, -1 when none is waiting; and the frame of the last wave.</summary>
+    private int setOffNext = -1;
+    private int setOffFrame;
 
     public HeroGroup()
     {
@@ -278,7 +289,7 @@ public sealed class HeroGroup : Trap_Hero
     private void OnDie(IActor actor)
     {
         actor.ActorAction.OnDie -= onDie;
-        if (actor is Hero hero) lstHero.Remove(hero);
+        if (actor is Hero hero) RemoveHero(hero);
         var mode = GameMode.Instance;
         if (lstHero.Count == 0)
         {
@@ -296,6 +307,11 @@ public sealed class HeroGroup : Trap_Hero
 
     protected override void Update()
     {
+        if (setOffNext >= 0 && Time.frameCount != setOffFrame)
+        {
+            if (GameMode.Instance.IsGameState(GameState.Running)) SetOff();
+            else setOffNext = -1;
+        }
         if (!regroupPending) return;
         regroupPending = false;
         if (lstHero.Count == 0 || !GameMode.Instance.IsGameState(GameState.Running)) return;
@@ -309,14 +325,38 @@ public sealed class HeroGroup : Trap_Hero
         GameMode.Instance.ChangeState(GameState.Running);
         pointGroup?.OnUpdateGravity(lstHero, null, PullSpeed);
         isMove = true;
-        for (var i = 0; i < lstHero.Count; i++)
+        setOffNext = 0;
+        SetOff();
+    }
+
+    /// <summary>Sets the next wave of heroes running; after the last, measures the crowd and clamps it.</summary>
+    private void SetOff()
+    {
+        var end = Math.Min(lstHero.Count, setOffNext + SetOffPerFrame);
+        for (var i = setOffNext; i < end; i++)
         {
             var hero = lstHero[i];
             hero.SetNormalizedTime_MoveState();
             hero.DelayStateMove(true);
             hero.ResetNormalizedTime_MoveState();
         }
+        setOffFrame = Time.frameCount;
+        if (end < lstHero.Count)
+        {
+            setOffNext = end;
+            return;
+        }
+        setOffNext = -1;
         SetClampValue();
+    }
+
+    /// <summary>Takes a hero out of the crowd's list; a wave still to set off keeps its place.</summary>
+    private void RemoveHero(Hero hero)
+    {
+        var index = lstHero.IndexOf(hero);
+        if (index < 0) return;
+        lstHero.RemoveAt(index);
+        if (index < setOffNext) setOffNext--;
     }
 
     private void OnBoxAttack(Vector3 target, BoxAttack box)

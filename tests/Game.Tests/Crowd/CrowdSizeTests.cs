@@ -1,10 +1,12 @@
 using Game.Autoplay;
+using Game.Combat;
 using Game.Content;
 using Game.Crowd;
 using Game.Data;
 using Game.Flow;
 using Game.Foundation;
 using Game.Services;
+using Game.Tests.Level;
 using Harness;
 
 namespace Game.Tests.Crowd;
@@ -59,6 +61,34 @@ public sealed class CrowdSizeTests
         Assert.True(play.won, play.report);
         Assert.Equal(3, play.fights);
     }
+
+    [Fact]
+    public void ACrowdPastTheShippedSizesSetsOffAfterAFightAWaveAFrameAndIsMeasuredAfterTheLast()
+    {
+        using var level = new LevelFixture(LevelFixture.OneLevel(["Way_1", "Way_1", "Way_1", "Way_Finish"]));
+        DataManager.Instance.CrowdPrefs.spawnCap = 500;
+        level.Load().Play();
+        var crowd = level.Crowd;
+        while (crowd.lstHero.Count < 500) crowd.OnAddHero(false, Math.Min(GainSplit.MaxSpawnPerGain, 500 - crowd.lstHero.Count));
+        level.host.Step(3);
+        level.Mode.ChangeState(GameState.Attacking);
+        foreach (var hero in crowd.lstHero) hero.DelayStateAttack(true);
+        var swipe = crowd.swipeTranslate!;
+        swipe.MinX = -99f;
+
+        GameAction.Instance.OnRun!();
+
+        Assert.Equal(HeroGroup.SetOffPerFrame, crowd.lstHero.Count(Running));
+        Assert.Equal(-99f, swipe.MinX);
+        // A hero of the first wave falls before the second: no hero of the second is passed over.
+        crowd.lstHero[0].OnKill(true);
+        level.host.Step();
+        Assert.Equal(499, crowd.lstHero.Count);
+        Assert.All(crowd.lstHero, hero => Assert.True(Running(hero)));
+        Assert.NotEqual(-99f, swipe.MinX);
+    }
+
+    private static bool Running(Hero hero) => ((StateComponent)hero.StateComponent).CurrentState is MoveState;
 
     private static GameHarness Start(int cap, string? levels, int level)
     {
