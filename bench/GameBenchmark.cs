@@ -89,7 +89,6 @@ public sealed class GameBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The crowd's cap from <c>--crowd N</c>, the default without it; false, with a message, when N is no cap the game accepts.</summary>
     /// <summary>The measured plays from <c>--plays N</c>, 3 without it; false, with a message, when N is not an odd number from 1 to 15.</summary>
     private static bool TryPlays(string[] args, out int plays)
     {
@@ -102,6 +101,7 @@ public sealed class GameBenchmark : IBenchmark
         return false;
     }
 
+    /// <summary>The crowd's cap from <c>--crowd N</c>, the default without it; false, with a message, when N is no cap the game accepts.</summary>
     private static bool TryCrowd(string[] args, out int spawned)
     {
         spawned = HeroGroup.PlayerMaxHero;
