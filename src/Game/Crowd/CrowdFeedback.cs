@@ -80,6 +80,7 @@ public sealed class CrowdFeedback : SingletonNormal<CrowdFeedback>
         base.Awake();
         if (isDuplicate) return;
         LabelTexts.PrepareLosses();
+        LabelTexts.PrepareMultipliers();
         for (var i = 0; i < floaters.Length; i++)
         {
             var go = new GameObject("CrowdNumber");

@@ -11,6 +11,10 @@ public class LabelTextsTests
     [InlineData(1.2f, "x1.2")]
     [InlineData(3.456f, "x3.46")]
     [InlineData(0.05f, "x0.05")]
+    [InlineData(0f, "x0")]
+    [InlineData(100f, "x100")]
+    [InlineData(100.2f, "x100.2")]
+    [InlineData(-0.2f, "x-0.2")]
     public void AMultiplierReadsToTwoDecimals(float value, string text) => Assert.Equal(text, LabelTexts.Multiplier(value));
 
     [Theory]
@@ -26,6 +30,17 @@ public class LabelTextsTests
     [InlineData(LabelTexts.PreparedLosses + 1, "-10001")]
     [InlineData(0, "-0")]
     public void ALossReadsWithItsMinus(int number, string text) => Assert.Equal(text, LabelTexts.Loss(number));
+
+    [Fact]
+    public void EveryWallOfEveryStartReadsAsItsValueFormatted()
+    {
+        for (var start = 1; start <= 40; start++)
+            for (var wall = 0; wall < 60; wall++)
+            {
+                var value = Game.Level.FinishWall.NumberOf(start, Game.Level.FinishWall.Step, wall);
+                Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", MathF.Round(value, 2)), LabelTexts.Multiplier(value));
+            }
+    }
 
     [Fact]
     public void ALabelShownAgainIsTheSameString()

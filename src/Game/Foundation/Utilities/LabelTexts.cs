@@ -5,9 +5,9 @@ namespace Game.Foundation;
 
 /// <summary>
 /// The texts of gate and wall labels ("+10", "x2", "x2.6") and of the crowd's losses ("-4"), each
-/// made the first time it is shown and kept (the usual losses all made at once, ahead), so the
-/// road laid, the walls relabelled and the losses counted while the crowd runs make no new
-/// strings.
+/// made the first time it is shown and kept (the usual losses and the multipliers in steps of
+/// 0.2 all made at once, ahead), so the road laid, the walls relabelled and the losses counted
+/// while the crowd runs make no new strings.
 /// </summary>
 public static class LabelTexts
 {
@@ -39,16 +39,31 @@ public static class LabelTexts
     /// <summary>Makes the texts of <see cref="PreparedLosses"/> now (once per process), so the first run of losses does not.</summary>
     public static void PrepareLosses() => _ = losses;
 
+    /// <summary>
+    /// Multipliers made ahead, in steps of 0.2 from x0 (x100 the last): the finish walls count
+    /// up in such steps from a whole number, and a crowd reaching the finish with a start it
+    /// never had before relabels every wall in one frame.
+    /// </summary>
+    public const int PreparedMultiplierSteps = 500;
+
+    private static readonly PreparedTexts fifths = new(PreparedMultiplierSteps + 1, static step => FormatMultiplier(step / 5f));
+
+    /// <summary>Makes the multipliers of <see cref="PreparedMultiplierSteps"/> now (once per process), so the first finish does not.</summary>
+    public static void PrepareMultipliers() => _ = fifths;
+
     /// <summary>"x" and the value rounded to two decimals.</summary>
     public static string Multiplier(float value)
     {
         var rounded = MathF.Round(value, 2);
         var key = (int)MathF.Round(rounded * 100f);
+        if (key % 20 == 0 && (uint)(key / 20) <= PreparedMultiplierSteps) return fifths.Of(key / 20);
         if (!multipliers.TryGetValue(key, out var text))
         {
-            text = string.Format(CultureInfo.InvariantCulture, StringKeys.multiply, rounded);
+            text = FormatMultiplier(rounded);
             multipliers.TryAdd(key, text);
         }
         return text;
     }
+
+    private static string FormatMultiplier(float rounded) => string.Format(CultureInfo.InvariantCulture, StringKeys.multiply, rounded);
 }
