@@ -6,9 +6,9 @@ namespace Engine.Physics;
 /// few neighbours per hero); range queries sweep an order by the near end of the bounds along
 /// z, the road's length, sorted when the first query after a build needs it: a step that
 /// nothing queries sorts nothing, and a step's pushes, made before any query can run, cost no
-/// sort of their own. The grid is laid again for each pass. Proxy numbers follow registration order, so sorting proxy numbers
-/// sorts by registration. Bounds, layers, kinds and bodies sit in flat arrays so scans stay in
-/// cache.
+/// sort of their own. The grid is laid again for each pass. Proxy numbers follow registration
+/// order, so sorting proxy numbers sorts by registration. Bounds, layers, kinds and bodies sit
+/// in flat arrays so scans stay in cache.
 /// </summary>
 internal sealed class BroadPhase
 {

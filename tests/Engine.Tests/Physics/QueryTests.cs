@@ -451,4 +451,29 @@ public class QueryTests
             }
         }
     }
+
+    /// <summary>
+    /// A step's pushes move bounds after they were laid out for the step: queries after it, and
+    /// after a frame that had already queried, must find the pushed bodies where they now are.
+    /// </summary>
+    [Fact]
+    public void QueriesAfterAStepFindABodyWhereItsPushLeftIt()
+    {
+        var host = NewHost();
+        Sphere("Post", new Vector3(0f, 0.5f, 10f), 0.5f);
+        var unit = Sphere("Unit", new Vector3(0f, 0.5f, 10.2f), 0.5f);
+        unit.gameObject.AddComponent<Rigidbody>();
+        PhysicsApi.SyncTransforms();
+        Assert.True(PhysicsApi.Raycast(new Vector3(-5f, 0.5f, 10.6f), Vector3.UnitX, out var before));
+        Assert.Equal("Unit", before.collider.name);
+
+        host.Step();
+
+        var z = unit.transform.position.Z;
+        Assert.InRange(z, 10.99f, 11.01f);
+        // A ray across the road beyond where the unit stood meets it only at its pushed place.
+        Assert.True(PhysicsApi.Raycast(new Vector3(-5f, 0.5f, z + 0.45f), Vector3.UnitX, out var after));
+        Assert.Equal("Unit", after.collider.name);
+        Assert.Equal(1, World.Current.Physics.OverlapSphere(new Vector3(0f, 0.5f, z + 0.7f), 0.25f, new List<Collider>()));
+    }
 }
