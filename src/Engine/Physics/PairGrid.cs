@@ -10,9 +10,9 @@ namespace Engine.Physics;
 /// skips the lists with no layer its proxy can pair with: a crowd whose own pairs are ignored
 /// or silent does not look through itself. Two proxies are tested once, in the first cell both
 /// cover, and only from a source of the pass (every proxy for contacts, the triggers for trigger
-/// contacts), two sources from the lower one. Bounds that cover too many cells (a whole road) are kept aside and
-/// tested against every proxy. A cell and an entry each sit in one struct, so a look-up reads
-/// one cache line. Nothing is allocated once the tables have grown to the scene.
+/// contacts), two sources from the lower one. Bounds that cover too many cells (a whole road)
+/// are kept aside and tested against every proxy. A cell and an entry each sit in one struct, so
+/// a look-up reads one cache line. Nothing is allocated once the tables have grown to the scene.
 /// </summary>
 internal sealed class PairGrid
 {
@@ -157,8 +157,10 @@ internal sealed class PairGrid
             ref readonly var entry = ref entries[e];
             e = entry.next;
             var b = entry.proxy;
+            // The floor is the source itself in its own kind's list and -1 in the other, where the
+            // source is not listed: the walk never meets the source.
             if (b <= floor) break;
-            if ((partnerLayers & 1ul << entry.layer) == 0 || b == a) continue;
+            if ((partnerLayers & 1ul << entry.layer) == 0) continue;
             ref readonly var boxB = ref boxes[b];
             // Only in the first cell both cover.
             if (Math.Max(boxA.min.x, boxB.min.x) != x || Math.Max(boxA.min.y, boxB.min.y) != y || Math.Max(boxA.min.z, boxB.min.z) != z) continue;
