@@ -45,7 +45,6 @@ public static unsafe class PrimitiveWriter
         }
     }
 
-    /// <summary>A colour as the four bytes raylib's vertex colours hold, red first.</summary>
     /// <summary>A mesh with room for that many vertices and indices of what <see cref="Write"/> writes, its buffers uploaded as dynamic ones.</summary>
     public static Mesh Target(int vertices, int indices)
     {
@@ -62,6 +61,7 @@ public static unsafe class PrimitiveWriter
         return mesh;
     }
 
+    /// <summary>A colour as the four bytes raylib's vertex colours hold, red first.</summary>
     public static uint Packed(Engine.Core.Color color)
     {
         var rgba = ToRaylib.Color(color);
