@@ -307,22 +307,18 @@ public sealed class World
     }
 
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
-    public void NotifyPause(bool paused)
-    {
-        var count = activeBehaviours.CopyTo(ref hookBuffer);
-        var active = hookBuffer;
-        for (var i = 0; i < count; i++)
-            if (active[i] is { enableApplied: true } b) b.OnApplicationPause(paused);
-        Array.Clear(active, 0, count);
-    }
+    public void NotifyPause(bool paused) => NotifyActive(static (b, paused) => b.OnApplicationPause(paused), paused);
 
     /// <summary>Tells every active behaviour that the application is about to quit.</summary>
-    public void NotifyQuit()
+    public void NotifyQuit() => NotifyActive(static (b, _) => b.OnApplicationQuit(), false);
+
+    /// <summary>Calls every behaviour active when the call starts, in enabling order, that is still enabled when its turn comes.</summary>
+    private void NotifyActive<TArg>(Action<Behaviour, TArg> notify, TArg arg)
     {
         var count = activeBehaviours.CopyTo(ref hookBuffer);
         var active = hookBuffer;
         for (var i = 0; i < count; i++)
-            if (active[i] is { enableApplied: true } b) b.OnApplicationQuit();
+            if (active[i] is { enableApplied: true } b) notify(b, arg);
         Array.Clear(active, 0, count);
     }
 
