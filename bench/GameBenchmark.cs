@@ -270,12 +270,15 @@ public sealed class GameBenchmark : IBenchmark
                 toppedUp = true;
             }
             heard?.Clear();
+            var keeping = (moments.crowdReference?.KeepsThisFrame() ?? false) | (moments.pyramidReference?.KeepsThisFrame() ?? false);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             drawing?.Reset();
             host.Step();
             var whole = Stopwatch.GetTimestamp() - start;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            // The frame that keeps the reference scene makes the bench's own copy of its meshes.
+            if (keeping) bytes -= drawing!.Bytes;
             var ticks = whole - (drawing?.Ticks ?? 0);
             // The frame in which the crowd reaches the finish starts the pyramid, so it is the
             // pyramid's; the frame in which it meets a squad, a tower or the boss is the fight's.
@@ -330,6 +333,16 @@ public sealed class GameBenchmark : IBenchmark
     {
         public CapturedScene Scene { get; } = new();
 
+        private bool asked;
+
+        /// <summary>True once, for the frame after the scene was asked for: the frame whose drawing keeps it.</summary>
+        public bool KeepsThisFrame()
+        {
+            var keeps = asked;
+            asked = false;
+            return keeps;
+        }
+
         public FrameStats Game { get; } = new(MaxFrames);
 
         public FrameStats Bare { get; } = new(MaxFrames);
@@ -340,7 +353,11 @@ public sealed class GameBenchmark : IBenchmark
         /// <summary>After the moment's frame of that number: keeps the next one, or once kept, pairs this one with a bare frame.</summary>
         public void Frame(RaylibRenderer renderer, int measured, long wholeTicks)
         {
-            if (measured == CaptureAfter) renderer.CaptureNextScene(Scene);
+            if (measured == CaptureAfter)
+            {
+                renderer.CaptureNextScene(Scene);
+                asked = true;
+            }
             if (measured <= CaptureAfter + 1 || !Scene.Taken) return;
             Game.Add(wholeTicks, 0);
             var start = Stopwatch.GetTimestamp();
@@ -380,18 +397,26 @@ public sealed class GameBenchmark : IBenchmark
         return missed || rate < TargetRate ? 1 : 0;
     }
 
-    /// <summary>Times the drawing of each frame, so the simulation's figures leave it out.</summary>
+    /// <summary>Times the drawing of each frame, so the simulation's figures leave it out, and counts what it allocated.</summary>
     private sealed class TimedRenderer(IRenderer inner) : IRenderer
     {
         public long Ticks { get; private set; }
 
-        public void Reset() => Ticks = 0;
+        public long Bytes { get; private set; }
+
+        public void Reset()
+        {
+            Ticks = 0;
+            Bytes = 0;
+        }
 
         public void Render(World world)
         {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             inner.Render(world);
             Ticks += Stopwatch.GetTimestamp() - start;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
     }
 }
