@@ -127,9 +127,15 @@ public class Hero : Actor
             ActorAction.OnDie = null;
             return;
         }
+        Recycle();
+    }
+
+    /// <summary>Back into the formation after a deadly hit that the crowd paid for some other way: the splash where it stood, its collider off for a moment.</summary>
+    public void Recycle()
+    {
         SpawnEffect();
         StartDelayEnableBox();
-        if (Trap_Hero.pointGroup != null) transform.position = Trap_Hero.pointGroup.GetRandomPosition();
+        if (Trap_Hero?.pointGroup != null) transform.position = Trap_Hero.pointGroup.GetRandomPosition();
     }
 
     public void SetPos(Vector3 pos) => transform.position = pos;

@@ -17,6 +17,10 @@ public sealed class CrowdSizeTests
     /// <summary>A shipped level of gates and hazard traps that ends on the finish walls.</summary>
     private const int TrapLevel = 23;
 
+    /// <summary>A shipped boss level with traps across the road, and the start-crowd upgrades a campaign brings to it.</summary>
+    private const int TrapBossLevel = 30;
+    private const int TrapBossUpgrades = 9;
+
     /// <summary>A gate, a squad, a tower and a boss road.</summary>
     private const string FightLevel = """
         {"dbs":{"1":{"id":1,"levelSpecialType":"Boss",
@@ -62,6 +66,24 @@ public sealed class CrowdSizeTests
         Assert.Equal(3, play.fights);
     }
 
+    /// <summary>
+    /// A boss level whose barrier and hammer stand in most of a road that a crowd drawn at 150
+    /// fills: its traps cost that crowd the heroes it needed for the boss when every hit cost one.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(150)]
+    [InlineData(500)]
+    public void ACrowdDrawnLargerStillBringsTheBossOfATrapLevelTheHeroesItTakes(int cap)
+    {
+        using var harness = Start(cap, levels: null, TrapBossLevel);
+        DataManager.Instance.GameInfoPrefs.levelUpgradeHero = TrapBossUpgrades;
+
+        var play = Play(harness, cap, grow: false);
+
+        Assert.True(play.won, play.report);
+    }
+
     [Fact]
     public void ACrowdPastTheShippedSizesSetsOffAfterAFightAWaveAFrameAndIsMeasuredAfterTheLast()
     {
@@ -102,8 +124,8 @@ public sealed class CrowdSizeTests
 
     private sealed record PlayResult(bool won, string report, int fights, int lost, int rows, int spawnedAtFinish);
 
-    /// <summary>The bot plays the level; the crowd is grown to the cap by gains as the run starts.</summary>
-    private static PlayResult Play(GameHarness harness, int cap)
+    /// <summary>The bot plays the level; unless told otherwise, the crowd is grown to the cap by gains as the run starts.</summary>
+    private static PlayResult Play(GameHarness harness, int cap, bool grow = true)
     {
         var world = harness.World;
         var report = new StringWriter();
@@ -124,7 +146,7 @@ public sealed class CrowdSizeTests
             var group = GameMode.Instance.heroGroup!;
             if (state == GameState.Running && !grown)
             {
-                while (group.lstHero.Count < cap) group.OnAddHero(false, Math.Min(GainSplit.MaxSpawnPerGain, cap - group.lstHero.Count));
+                while (grow && group.lstHero.Count < cap) group.OnAddHero(false, Math.Min(GainSplit.MaxSpawnPerGain, cap - group.lstHero.Count));
                 grown = true;
             }
             if (state == GameState.Attacking && lastState != GameState.Attacking) fights++;

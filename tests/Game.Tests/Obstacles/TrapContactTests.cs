@@ -50,6 +50,37 @@ public sealed class TrapContactTests
     }
 
     [Theory]
+    [InlineData(60, 90, 50, 10, 0)]
+    [InlineData(150, 60, 50, 10, 0)]
+    [InlineData(150, 120, 50, 5, 0)]
+    [InlineData(500, 300, 50, 2, 0)]
+    [InlineData(150, 120, 0, 0, 5)]
+    public void ATrapCostsACrowdDrawnPastTheDefaultCapItsShareOfAHeroPerHit(int cap, int spawned, int reserve, int reserveSpent, int deaths)
+    {
+        using var level = new LevelFixture(ObstacleLevel.Of(["Way_1", "Way_1", "Way_Finish"], ("Trap10_Wall_1", 0f, 60f, false)));
+        DataManager.Instance.CrowdPrefs.spawnCap = cap;
+        level.Load().Play();
+        var crowd = level.Crowd;
+        // Past the default cap a crowd at the default setting spawns only ten a gain.
+        while (crowd.lstHero.Count < spawned) crowd.OnAddHero(false, Math.Min(GainSplit.MaxSpawnPerGainAtCap, spawned - crowd.lstHero.Count));
+        Assert.Equal(spawned, crowd.lstHero.Count);
+        crowd.numberHeroFake = reserve;
+        var wall = ObstacleLevel.Find<HazardTrap>(level);
+        var died = 0;
+
+        for (var hit = 0; hit < 10; hit++)
+        {
+            var hero = crowd.lstHero[^1];
+            wall.Collision(hero.collider!);
+            if (hero.IsDie) died++;
+        }
+
+        Assert.Equal(reserve - reserveSpent, crowd.numberHeroFake);
+        Assert.Equal(deaths, died);
+        Assert.Equal(spawned - deaths, crowd.lstHero.Count);
+    }
+
+    [Theory]
     [InlineData("Trap9_Spike", 0f)]
     [InlineData("Trap10_Wall_1", 1f)]
     public void AHeroBackFromTheReserveIsHitAgainWhenItComesBackIntoTheTrap(string trap, float expectedHealth)

@@ -9,6 +9,8 @@ namespace Game.Obstacles;
 /// The base of the traps that thin the crowd. Its trigger volumes report every collider that
 /// enters them; a hero of the player's crowd takes the trap's effect, anything else passes.
 /// A trap never counts its hits: it acts on every hero, one at a time, for as long as it exists.
+/// A hit that the player's crowd does not count (a crowd drawn beyond the default cap pays a
+/// share of a hero per hit) sends the hero back into the formation instead.
 /// </summary>
 public abstract class HazardTrap : Behaviour
 {
@@ -17,6 +19,11 @@ public abstract class HazardTrap : Behaviour
         var hero = PlayerContact.HeroOf(other);
         if (hero == null) return;
         AudioManager.Instance.PlayTrapHit();
+        if (hero.Trap_Hero is HeroGroup group && !group.CountTrapHit())
+        {
+            hero.Recycle();
+            return;
+        }
         Hit(hero);
     }
 
