@@ -40,13 +40,14 @@ public static class Program
 
         var seeds = new Option<int>("--seeds") { Description = "Campaigns per bot, each on its own seed.", DefaultValueFactory = _ => 8 };
         var roadLevel = new Option<int>("--road-level") { Description = "The level whose crowd along the road is charted.", DefaultValueFactory = _ => 25 };
+        var crowd = new Option<int>("--crowd") { Description = "The crowd size of the settings the campaigns play with: " + string.Join(", ", CrowdPrefs.Choices) + ".", DefaultValueFactory = _ => CrowdPrefs.DefaultSpawnCap };
         var balanceOut = new Option<DirectoryInfo>("--out")
         {
             Description = "The folder that receives the table and the charts.",
             DefaultValueFactory = _ => new DirectoryInfo(Path.Combine("docs", "balance")),
         };
-        var balance = new Command("balance", "Play campaigns through every level with the bot that plays well and the human-like bot, one per seed, keeping gold and buying upgrades; write a table and charts.") { seeds, roadLevel, balanceOut };
-        balance.SetAction(parsed => Balance(parsed.GetValue(seeds), parsed.GetValue(roadLevel), parsed.GetValue(balanceOut)!, output, error));
+        var balance = new Command("balance", "Play campaigns through every level with the bot that plays well and the human-like bot, one per seed, keeping gold and buying upgrades; write a table and charts.") { seeds, roadLevel, crowd, balanceOut };
+        balance.SetAction(parsed => Balance(parsed.GetValue(seeds), parsed.GetValue(roadLevel), parsed.GetValue(crowd), parsed.GetValue(balanceOut)!, output, error));
 
         var table = new Option<FileInfo?>("--levels") { Description = "A level table (the JSON of DB/DB_Map) to draw in place of the shipped one." };
         var previewOut = new Option<DirectoryInfo>("--out")
@@ -65,18 +66,23 @@ public static class Program
             foreach (var problem in result.Errors) error.WriteLine(problem.Message);
             error.WriteLine("Usage: import <workbook.xlsx> [--out <resources folder>]");
             error.WriteLine("       frames <reference folder> <taken folder>");
-            error.WriteLine("       balance [--seeds N] [--road-level N] [--out <folder>]");
+            error.WriteLine("       balance [--seeds N] [--road-level N] [--crowd N] [--out <folder>]");
             error.WriteLine("       preview [--levels <DB_Map.json>] [--out <folder>]   (--help for more)");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
-    private static int Balance(int seeds, int roadLevel, DirectoryInfo outDir, TextWriter output, TextWriter error)
+    private static int Balance(int seeds, int roadLevel, int crowd, DirectoryInfo outDir, TextWriter output, TextWriter error)
     {
         if (seeds < 1)
         {
             error.WriteLine($"--seeds needs at least 1 try per level, not {seeds}.");
+            return UsageError;
+        }
+        if (Array.IndexOf(CrowdPrefs.Choices, crowd) < 0)
+        {
+            error.WriteLine($"--crowd {crowd} is not a crowd size of the settings ({string.Join(", ", CrowdPrefs.Choices)}).");
             return UsageError;
         }
         // The shipped level table, as the game loads it.
@@ -87,7 +93,7 @@ public static class Program
             error.WriteLine($"--road-level {roadLevel} is not a level of the workbook (1 to {levels.Count()}).");
             return UsageError;
         }
-        return BalanceReport.Run(levels, seeds, roadLevel, outDir.FullName, output);
+        return BalanceReport.Run(levels, seeds, roadLevel, crowd, outDir.FullName, output);
     }
 
     private static int Import(FileInfo workbook, DirectoryInfo outDir, TextWriter output, TextWriter error)

@@ -25,6 +25,21 @@ public class CommandLineTests
         Assert.Equal("", output);
     }
 
+    [Theory]
+    [InlineData(new[] { "balance", "--crowd", "70" }, "--crowd 70 is not a crowd size of the settings (60, 150, 500).")]
+    [InlineData(new[] { "balance", "--seeds", "0" }, "--seeds needs at least 1 try per level, not 0.")]
+    [InlineData(new[] { "balance", "--road-level", "99" }, "--road-level 99 is not a level of the workbook")]
+    public void ABalanceRunWithAValueOutOfRangeNamesItAndPlaysNothing(string[] args, string message)
+    {
+        using var folder = new TempFolder();
+        var (code, output, error) = Run([.. args, "--out", Path.Combine(folder.Path, "report")]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+        Assert.Equal("", output);
+        Assert.False(Directory.Exists(Path.Combine(folder.Path, "report")));
+    }
+
     [Fact]
     public void AFailedImportLeavesTheTablesAsTheyWereAndExitsWithOne()
     {

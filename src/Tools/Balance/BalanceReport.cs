@@ -7,8 +7,9 @@ using ShellProgressBar;
 namespace Tools.Balance;
 
 /// <summary>
-/// Plays the workbook's levels in campaigns, one per bot and seed, headless and in parallel
-/// (each in a world of its own, <see cref="CampaignTrial"/>), and writes to the folder a table
+/// Plays the workbook's levels in campaigns, one per bot and seed, at one crowd size of the
+/// settings, headless and in parallel (each in a world of its own, <see cref="CampaignTrial"/>),
+/// and writes to the folder a table
 /// (README.md, balance.csv) and charts: the win rate of each level's first try for each bot,
 /// the margin per level (heroes left over the boss or at the finish) and the crowd along the
 /// road of one chosen level. The README's own notes, from its "## Curve" heading on, are kept.
@@ -17,7 +18,7 @@ public static class BalanceReport
 {
     public const string NotesHeading = "## Curve";
 
-    public static int Run(DB_Map levels, int seeds, int roadLevel, string folder, TextWriter output)
+    public static int Run(DB_Map levels, int seeds, int roadLevel, int crowd, string folder, TextWriter output)
     {
         var numbers = levels.dbs.Keys.Order().ToList();
         var campaigns = (from bot in Enum.GetValues<BotKind>() from seed in Enumerable.Range(1, seeds) select (bot, seed)).ToList();
@@ -29,7 +30,7 @@ public static class BalanceReport
         {
             Parallel.ForEach(campaigns, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, c =>
             {
-                var campaign = CampaignTrial.Play(numbers[^1], c.bot, c.seed, () => bar.Tick($"Played {Interlocked.Increment(ref played)} of {expected} first tries"));
+                var campaign = CampaignTrial.Play(numbers[^1], c.bot, c.seed, crowd, () => bar.Tick($"Played {Interlocked.Increment(ref played)} of {expected} first tries"));
                 foreach (var t in campaign.tries) results.Add(t);
                 if (campaign.gaveUp is { } why) gaveUp.Add($"The {c.bot} campaign on seed {c.seed} gave up: {why}.");
             });
@@ -40,7 +41,7 @@ public static class BalanceReport
         var notes = File.Exists(readme) ? KeptNotes(File.ReadAllText(readme)) : "";
         File.WriteAllText(Path.Combine(folder, "balance.csv"), Csv(rows));
         File.WriteAllText(Path.Combine(folder, "tries.csv"), TriesCsv(results));
-        File.WriteAllText(readme, Markdown(rows, seeds, roadLevel, [.. gaveUp.Order()]) + notes);
+        File.WriteAllText(readme, Markdown(rows, seeds, roadLevel, crowd, [.. gaveUp.Order()]) + notes);
         BalanceCharts.WinRates(rows, Path.Combine(folder, "win-rate.png"));
         BalanceCharts.Margins(rows, Path.Combine(folder, "margin.png"));
         BalanceCharts.Road(results.Where(r => r.level == roadLevel).OrderBy(r => r.bot).ThenBy(r => r.seed).ToList(), roadLevel, Path.Combine(folder, $"road-{roadLevel}.png"));
@@ -73,10 +74,11 @@ public static class BalanceReport
         return text.ToString();
     }
 
-    private static string Markdown(IReadOnlyList<LevelRow> rows, int seeds, int roadLevel, IReadOnlyList<string> gaveUp)
+    private static string Markdown(IReadOnlyList<LevelRow> rows, int seeds, int roadLevel, int crowd, IReadOnlyList<string> gaveUp)
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"# Balance\n\nMade by `dotnet run -c Release --project src/Tools -- balance --seeds {seeds}`: the bot that plays well (skilled) and the human-like bot (human) each play {seeds} campaigns, one per seed, from a fresh data folder through every level, as a player does: the gold is kept, the upgrades are bought in the menu, a lost level is played again. ");
+        var crowdFlag = crowd == CrowdPrefs.DefaultSpawnCap ? "" : $" --crowd {crowd}";
+        text.Append(CultureInfo.InvariantCulture, $"# Balance\n\nMade by `dotnet run -c Release --project src/Tools -- balance --seeds {seeds}{crowdFlag}`: the bot that plays well (skilled) and the human-like bot (human) each play {seeds} campaigns, one per seed, from a fresh data folder through every level with the crowd size of the settings at {crowd}, as a player does: the gold is kept, the upgrades are bought in the menu, a lost level is played again. ");
         text.Append("A level's try is its first try in a campaign, so it is measured with the upgrades a player has bought by then, and each bot with its own: a player who wins less arrives with less.\n\n");
         text.Append("Wins: the first tries won. Heroes: the crowd at the end of a won try (a lost try counts 0). Margin: the heroes left over the boss or at the finish, averaged over the won tries. ");
         text.Append("Start crowd: the start-crowd upgrade level carried to the level (the heroes the crowd starts with). Tries to win: the tries a campaign took to win the level. ");

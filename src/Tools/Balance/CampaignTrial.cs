@@ -36,8 +36,8 @@ public static class CampaignTrial
 
     public const int SampleEvery = 10;
 
-    /// <summary>Plays the campaign up to the last level; <paramref name="firstTry"/> hears of each level's first try as it ends.</summary>
-    public static CampaignResult Play(int lastLevel, BotKind kind, int seed, Action firstTry)
+    /// <summary>Plays the campaign up to the last level with the crowd size set to <paramref name="crowdSize"/>; <paramref name="firstTry"/> hears of each level's first try as it ends.</summary>
+    public static CampaignResult Play(int lastLevel, BotKind kind, int seed, int crowdSize, Action firstTry)
     {
         var folder = Path.Combine(Path.GetTempPath(), "stampede-balance-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -47,6 +47,8 @@ public static class CampaignTrial
             var world = host.World;
             world.Screen.SetSize(540, 960);
             world.Settings = new SettingsStore(folder);
+            // A fresh player who chose this crowd size in the settings: every other record starts as on a first run.
+            world.Settings.SetString(DataKeys.gameData, SaveJson.Serialize(new GameData { CrowdPrefs = new CrowdPrefs { spawnCap = crowdSize } }));
             world.SeedRandom(seed);
             GameSetup.Register(world);
             GameSetup.Start(world, new GameStartOptions());
