@@ -7,6 +7,9 @@ namespace Game.Crowd;
 /// <summary>
 /// Measures a crowd's extent with four box sweeps toward it, from the left and right of the
 /// road and from before and behind the probe. A sweep that finds nothing keeps its last value.
+/// When none finds anything (every hero's collider is off for a moment, just back from a
+/// deadly hit) there is no measurement: the last values are from wherever the crowd last
+/// was, and re-centring on them would leave the heroes behind.
 /// </summary>
 public sealed class RayCheckPosition : Behaviour
 {
@@ -24,31 +27,36 @@ public sealed class RayCheckPosition : Behaviour
 
     public float leftPos, rightPos, topPos, botPos;
 
-    /// <summary>Calls back with the left and right x and the rear and front z of the crowd.</summary>
+    /// <summary>Calls back with the left and right x and the rear and front z of the crowd, unless no sweep found a hero.</summary>
     public void GetFurestHero(Action<float, float, float, float> callBack)
     {
         var p = transform.position;
+        var found = false;
         if (Sweep(new Vector3(distance, p.Y, p.Z), SideHalfExtents, -Vector3.UnitX, out var hit))
         {
             rightPos = hit.X;
             Place(right, new Vector3(rightPos, p.Y, p.Z));
+            found = true;
         }
         if (Sweep(new Vector3(-distance, p.Y, p.Z), SideHalfExtents, Vector3.UnitX, out hit))
         {
             leftPos = hit.X;
             Place(left, new Vector3(leftPos, p.Y, p.Z));
+            found = true;
         }
         if (Sweep(new Vector3(p.X, p.Y, p.Z + distance), EndHalfExtents, -Vector3.UnitZ, out hit))
         {
             topPos = hit.Z;
             Place(top, new Vector3(p.X, p.Y, topPos));
+            found = true;
         }
         if (Sweep(new Vector3(p.X, p.Y, p.Z - distance), EndHalfExtents, Vector3.UnitZ, out hit))
         {
             botPos = hit.Z;
             Place(bot, new Vector3(p.X, p.Y, botPos));
+            found = true;
         }
-        callBack(leftPos, rightPos, botPos, topPos);
+        if (found) callBack(leftPos, rightPos, botPos, topPos);
     }
 
     private bool Sweep(Vector3 centre, Vector3 halfExtents, Vector3 direction, out Vector3 hitObject)

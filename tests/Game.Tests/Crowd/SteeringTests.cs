@@ -59,6 +59,34 @@ public sealed class SteeringTests
     }
 
     [Fact]
+    public void ACrowdWhoseHeroesAreAllBetweenHitsIsNotReCentredOnWhereItLastWasMeasured()
+    {
+        using var level = new LevelFixture(startHeroes: 3).Load();
+        level.Play();
+        level.host.StepSeconds(0.6f);
+        var crowd = level.Crowd;
+        crowd.SetClampValue();
+        var swipe = crowd.swipeTranslate!;
+        var range = (swipe.minX, swipe.maxX);
+        // The crowd runs on; then a trap hits every hero at once and each is back in the formation with its collider off.
+        level.host.StepSeconds(2f);
+        var before = crowd.transform.position;
+        Assert.True(before.Z > 20f, $"the crowd ran only to z {before.Z}");
+        var heroes = crowd.lstHero.Count;
+        crowd.numberHeroFake = heroes;
+        foreach (var hero in crowd.lstHero.ToList()) hero.OnKill(false);
+        Assert.Equal(heroes, crowd.lstHero.Count);
+        Assert.All(crowd.lstHero, hero => Assert.False(hero.collider!.enabled));
+        var standing = crowd.lstHero.Select(h => h.transform.position).ToList();
+
+        crowd.SetClampValue();
+
+        Assert.Equal(before, crowd.transform.position);
+        Assert.Equal(range, (swipe.minX, swipe.maxX));
+        Assert.Equal(standing, crowd.lstHero.Select(h => h.transform.position));
+    }
+
+    [Fact]
     public void ADragPastTheRangeIsRefusedWhole()
     {
         using var level = new LevelFixture(startHeroes: 1).Load();
