@@ -117,17 +117,18 @@ public class Hero : Actor
     {
         if (Trap_Hero is HeroGroup) CrowdFeedback.Instance.Lost(transform.position);
         else if (Trap_Hero != null) AudioManager.Instance.PlayClash();
-        if (forceKill || Trap_Hero == null || Trap_Hero.CheckKillHero())
-        {
-            IsDie = true;
-            OnDespawnHero();
-            ActorAction.OnDie?.Invoke(this);
-            // Waiting in its pool, it keeps neither its side nor whoever watched it: that would keep their level alive after it ended.
-            Trap_Hero = null;
-            ActorAction.OnDie = null;
-            return;
-        }
-        Recycle();
+        if (forceKill || Trap_Hero == null || Trap_Hero.CheckKillHero()) Die();
+        else Recycle();
+    }
+
+    private void Die()
+    {
+        IsDie = true;
+        OnDespawnHero();
+        ActorAction.OnDie?.Invoke(this);
+        // Waiting in its pool, it keeps neither its side nor whoever watched it: that would keep their level alive after it ended.
+        Trap_Hero = null;
+        ActorAction.OnDie = null;
     }
 
     /// <summary>Back into the formation after a deadly hit that the crowd paid for some other way: the splash where it stood, its collider off for a moment.</summary>
@@ -153,12 +154,25 @@ public class Hero : Actor
         transform.TweenLocalJump(new Vector3(local.X, 0f, local.Z), JumpPower, 1, JumpDuration).SetEase(Ease.Linear).SetLink(this);
     }
 
-    /// <summary>Falls into a hole: leaves the formation where it stands and dies, whatever the reserve, without a splash (the hole shows it falling).</summary>
+    /// <summary>
+    /// Falls into a hole: leaves the formation where it stands and dies, whatever the reserve,
+    /// without a splash (the hole shows it falling). A fall that the player's crowd does not
+    /// count as a whole hero (<see cref="HeroGroup.CountHazardHit"/>) keeps the hero counted, in
+    /// the reserve: the crowd's total stays and no loss shows.
+    /// </summary>
     public void OnHole()
     {
         transform.SetParent(null, worldPositionStays: true);
         fallingIn = true;
-        OnKill(true);
+        if (Trap_Hero is HeroGroup group && !group.CountHazardHit())
+        {
+            group.numberHeroFake++;
+            Die();
+        }
+        else
+        {
+            OnKill(true);
+        }
         fallingIn = false;
     }
 

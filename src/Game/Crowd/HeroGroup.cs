@@ -65,8 +65,8 @@ public sealed class HeroGroup : Trap_Hero
     private bool subscribed;
     private bool regroupPending;
 
-    /// <summary>The part of a hero that the trap hits on a crowd drawn beyond the default cap have cost so far.</summary>
-    private float trapDebt;
+    /// <summary>The part of a hero that the trap hits and falls of a crowd drawn beyond the default cap have cost so far.</summary>
+    private float hazardDebt;
 
     /// <summary>The first hero of the next wave to set off, -1 when none is waiting; and the frame of the last wave.</summary>
     private int setOffNext = -1;
@@ -96,7 +96,7 @@ public sealed class HeroGroup : Trap_Hero
     protected override void Start()
     {
         numberHeroFake = 0;
-        trapDebt = 0f;
+        hazardDebt = 0f;
         maxHero = ChosenCap;
         // The formation pulls only the heroes inside its sphere: a larger crowd needs a wider one.
         if (pointGroup?.GetComponent<SphereCollider>() is { } sphere && maxHero > PlayerMaxHero)
@@ -141,19 +141,19 @@ public sealed class HeroGroup : Trap_Hero
     public bool CheckHadHero() => lstHero.Count > 0;
 
     /// <summary>
-    /// Whether a trap's hit on one of the spawned heroes costs the crowd a hero. Under a cap
-    /// chosen above the default, a crowd drawn beyond the default cap spreads wider and stands
-    /// in more of every trap; each hit then costs the share of a hero that keeps a trap's price
-    /// near what it is at the default (the default cap over the heroes drawn), and only every
-    /// whole hero so owed counts. A hit that does not count sends the hero back into the
-    /// formation at no cost.
+    /// Whether a trap's hit on one of the spawned heroes, or a hero's fall into a hole, costs the
+    /// crowd a hero. Under a cap chosen above the default, a crowd drawn beyond the default cap
+    /// spreads wider and stands in more of every trap and hole; each hit or fall then costs the
+    /// share of a hero that keeps its price near what it is at the default (the default cap over
+    /// the heroes drawn), and only every whole hero so owed counts. A hit that does not count
+    /// sends the hero back into the formation, a fall keeps it counted in the reserve.
     /// </summary>
-    public bool CountTrapHit()
+    public bool CountHazardHit()
     {
         if (maxHero <= PlayerMaxHero || lstHero.Count <= PlayerMaxHero) return true;
-        trapDebt += PlayerMaxHero / (float)lstHero.Count;
-        if (trapDebt < 1f) return false;
-        trapDebt -= 1f;
+        hazardDebt += PlayerMaxHero / (float)lstHero.Count;
+        if (hazardDebt < 1f) return false;
+        hazardDebt -= 1f;
         return true;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Content;
 using Game.Crowd;
+using Game.Data;
 using Game.Obstacles;
 using Game.Tests.Level;
 
@@ -13,6 +14,28 @@ public sealed class HoleTests
     private const float PlainGapZ = LaneZ + (HoleTemplates.PlainGapStart + HoleTemplates.PlainGapEnd) * 0.5f;
     private const float DoorGapZ = LaneZ + (HoleTemplates.DoorGapStart + HoleTemplates.DoorGapEnd) * 0.5f;
     private const float PanelGapZ = LaneZ + HoleTemplates.PanelGapStart + 3f;
+
+    [Theory]
+    [InlineData(60, 90, 10)]
+    [InlineData(150, 60, 10)]
+    [InlineData(150, 120, 5)]
+    public void AFallCostsACrowdDrawnPastTheDefaultCapItsShareOfAHeroAndKeepsTheRestInReserve(int cap, int spawned, int counted)
+    {
+        using var level = new LevelFixture(ObstacleLevel.Of(["Way_1", "Way_1", "Way_Finish"]));
+        DataManager.Instance.CrowdPrefs.spawnCap = cap;
+        level.Load().Play();
+        var crowd = level.Crowd;
+        while (crowd.lstHero.Count < spawned) crowd.OnAddHero(false, Math.Min(GainSplit.MaxSpawnPerGainAtCap, spawned - crowd.lstHero.Count));
+        Assert.Equal(spawned, crowd.lstHero.Count);
+        crowd.numberHeroFake = 0;
+
+        for (var fall = 0; fall < 10; fall++) crowd.lstHero[^1].OnHole();
+
+        Assert.Equal(spawned - 10, crowd.lstHero.Count);
+        Assert.Equal(10 - counted, crowd.numberHeroFake);
+        Assert.Equal(spawned - counted, crowd.GetTotalHero());
+        Assert.Equal("-" + counted, CrowdFeedback.Instance.LastText);
+    }
 
     [Theory]
     [InlineData("Way_Hole_L", -4f, true)]

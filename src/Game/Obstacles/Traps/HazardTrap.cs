@@ -19,7 +19,7 @@ public abstract class HazardTrap : Behaviour
         var hero = PlayerContact.HeroOf(other);
         if (hero == null) return;
         AudioManager.Instance.PlayTrapHit();
-        if (hero.Trap_Hero is HeroGroup group && !group.CountTrapHit())
+        if (hero.Trap_Hero is HeroGroup group && !group.CountHazardHit())
         {
             hero.Recycle();
             return;
