@@ -118,7 +118,7 @@ public class Hero : Actor
         if (Trap_Hero is HeroGroup) CrowdFeedback.Instance.Lost(transform.position);
         else if (Trap_Hero != null) AudioManager.Instance.PlayClash();
         if (forceKill || Trap_Hero == null || Trap_Hero.CheckKillHero()) Die();
-        else Recycle();
+        else Recycle(Trap_Hero.pointGroup?.GetRandomPosition());
     }
 
     private void Die()
@@ -131,12 +131,12 @@ public class Hero : Actor
         ActorAction.OnDie = null;
     }
 
-    /// <summary>Back into the formation after a deadly hit that the crowd paid for some other way: the splash where it stood, its collider off for a moment.</summary>
-    public void Recycle()
+    /// <summary>Back into the formation after a deadly hit that the crowd paid for some other way: the splash where it stood, its collider off for a moment, then at the position given (if any).</summary>
+    public void Recycle(Vector3? position)
     {
         SpawnEffect();
         StartDelayEnableBox();
-        if (Trap_Hero?.pointGroup != null) transform.position = Trap_Hero.pointGroup.GetRandomPosition();
+        if (position is { } at) transform.position = at;
     }
 
     public void SetPos(Vector3 pos) => transform.position = pos;

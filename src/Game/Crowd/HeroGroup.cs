@@ -65,6 +65,9 @@ public sealed class HeroGroup : Trap_Hero
     private bool subscribed;
     private bool regroupPending;
 
+    /// <summary>Half the crowd's width at its last measurement.</summary>
+    private float halfWidth;
+
     /// <summary>The part of a hero that the trap hits and falls of a crowd drawn beyond the default cap have cost so far.</summary>
     private float hazardDebt;
 
@@ -155,6 +158,17 @@ public sealed class HeroGroup : Trap_Hero
         if (hazardDebt < 1f) return false;
         hazardDebt -= 1f;
         return true;
+    }
+
+    /// <summary>
+    /// Where a hero comes back whose trap hit did not count: somewhere in the inner half of the
+    /// crowd. On the formation's centre, where a reserve hero's save puts it, the hundreds of a
+    /// large crowd's spared hits would stand on one spot for the next pull to part at once.
+    /// </summary>
+    public Vector3 SparedPosition()
+    {
+        var spot = World.Current.Random.insideUnitCircle * (halfWidth * 0.5f);
+        return (pointGroup != null ? pointGroup.transform.position : transform.position) + new Vector3(spot.X, 0f, spot.Y);
     }
 
     public void Move() => isMove = true;
@@ -419,6 +433,7 @@ public sealed class HeroGroup : Trap_Hero
     private void OnMeasured(float left, float right, float bot, float top)
     {
         var half = MathF.Abs(right - left) * 0.5f;
+        halfWidth = half;
         if (swipeTranslate != null)
         {
             swipeTranslate.MinX = half - width;

@@ -80,6 +80,35 @@ public sealed class TrapContactTests
         Assert.Equal(spawned - deaths, crowd.lstHero.Count);
     }
 
+    [Fact]
+    public void HeroesWhoseHitsDidNotCountComeBackSpreadThroughTheCrowdNotOnOneSpot()
+    {
+        using var level = new LevelFixture(ObstacleLevel.Of(["Way_1", "Way_1", "Way_Finish"], ("Trap10_Wall_1", 0f, 60f, false)));
+        DataManager.Instance.CrowdPrefs.spawnCap = 500;
+        level.Load().Play();
+        var crowd = level.Crowd;
+        while (crowd.lstHero.Count < 300) crowd.OnAddHero(false, Math.Min(GainSplit.MaxSpawnPerGain, 300 - crowd.lstHero.Count));
+        level.host.StepSeconds(1f);
+        crowd.SetClampValue();
+        var half = crowd.swipeTranslate!.minX + crowd.width;
+        Assert.True(half > 3f, $"the crowd of 300 is only {2 * half} wide");
+        var wall = ObstacleLevel.Find<HazardTrap>(level);
+        var back = new List<Vector3>();
+
+        for (var hit = 0; hit < 20; hit++)
+        {
+            var hero = crowd.lstHero[^1];
+            wall.Collision(hero.collider!);
+            if (!hero.IsDie) back.Add(hero.transform.position);
+        }
+
+        // About one hit in five counts at 300 drawn; with no reserve, that hero dies.
+        Assert.InRange(back.Count, 15, 17);
+        var centre = crowd.pointGroup!.transform.position;
+        Assert.All(back, at => Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(centre.X, centre.Z)), 0f, half * 0.5f + 0.01f));
+        Assert.True(back.Select(at => (MathF.Round(at.X, 1), MathF.Round(at.Z, 1))).Distinct().Count() >= 14, string.Join(" ", back));
+    }
+
     [Theory]
     [InlineData("Trap9_Spike", 0f)]
     [InlineData("Trap10_Wall_1", 1f)]

@@ -21,7 +21,7 @@ public abstract class HazardTrap : Behaviour
         AudioManager.Instance.PlayTrapHit();
         if (hero.Trap_Hero is HeroGroup group && !group.CountHazardHit())
         {
-            hero.Recycle();
+            hero.Recycle(group.SparedPosition());
             return;
         }
         Hit(hero);
