@@ -9,10 +9,10 @@ namespace Tools.Balance;
 /// <summary>
 /// Plays the workbook's levels in campaigns, one per bot and seed, at one crowd size of the
 /// settings, headless and in parallel (each in a world of its own, <see cref="CampaignTrial"/>),
-/// and writes to the folder a table
-/// (README.md, balance.csv) and charts: the win rate of each level's first try for each bot,
-/// the margin per level (heroes left over the boss or at the finish) and the crowd along the
-/// road of one chosen level. The README's own notes, from its "## Curve" heading on, are kept.
+/// and writes to the folder a table (README.md, balance.csv) and charts: the win rate of each
+/// level's first try for each bot, the margin per level (heroes left over the boss or at the
+/// finish) and the crowd along the road of one chosen level. The README's own notes, from its
+/// "## Curve" heading on, are kept.
 /// </summary>
 public static class BalanceReport
 {

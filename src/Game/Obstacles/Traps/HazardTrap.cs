@@ -10,7 +10,7 @@ namespace Game.Obstacles;
 /// enters them; a hero of the player's crowd takes the trap's effect, anything else passes.
 /// A trap never counts its hits: it acts on every hero, one at a time, for as long as it exists.
 /// A hit that the player's crowd does not count (a crowd drawn beyond the default cap pays a
-/// share of a hero per hit) sends the hero back into the formation instead.
+/// share of a hero per hit) sends the hero back into the crowd instead.
 /// </summary>
 public abstract class HazardTrap : Behaviour
 {
