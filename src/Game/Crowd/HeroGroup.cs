@@ -65,9 +65,6 @@ public sealed class HeroGroup : Trap_Hero
     private bool subscribed;
     private bool regroupPending;
 
-    /// <summary>Half the crowd's width at its last measurement.</summary>
-    private float halfWidth;
-
     /// <summary>The part of a hero that the trap hits and falls of a crowd drawn beyond the default cap have cost so far.</summary>
     private float hazardDebt;
 
@@ -149,7 +146,7 @@ public sealed class HeroGroup : Trap_Hero
     /// spreads wider and stands in more of every trap and hole; each hit or fall then costs the
     /// share of a hero that keeps its price near what it is at the default (the default cap over
     /// the heroes drawn), and only every whole hero so owed counts. A hit that does not count
-    /// sends the hero back into the formation, a fall keeps it counted in the reserve.
+    /// sends the hero back into the crowd, a fall keeps it counted in the reserve.
     /// </summary>
     public bool CountHazardHit()
     {
@@ -167,6 +164,7 @@ public sealed class HeroGroup : Trap_Hero
     /// </summary>
     public Vector3 SparedPosition()
     {
+        var halfWidth = rayCheckPosition != null ? MathF.Abs(rayCheckPosition.rightPos - rayCheckPosition.leftPos) * 0.5f : 0f;
         var spot = World.Current.Random.insideUnitCircle * (halfWidth * 0.5f);
         return (pointGroup != null ? pointGroup.transform.position : transform.position) + new Vector3(spot.X, 0f, spot.Y);
     }
@@ -433,7 +431,6 @@ public sealed class HeroGroup : Trap_Hero
     private void OnMeasured(float left, float right, float bot, float top)
     {
         var half = MathF.Abs(right - left) * 0.5f;
-        halfWidth = half;
         if (swipeTranslate != null)
         {
             swipeTranslate.MinX = half - width;
